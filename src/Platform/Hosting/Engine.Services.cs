@@ -1,0 +1,47 @@
+using Brightday.Platform.Diagnostics;
+using Brightday.Platform.Persistence;
+
+namespace Brightday.Platform.Hosting;
+
+/// <summary>Services of the engine that outlive scenes: saved progress and the log file.</summary>
+public sealed partial class Engine
+{
+    private FileLogSink? fileLog;
+
+    /// <summary>The persistent key-value store; flushed on scene switches, on quit and shortly after changes.</summary>
+    public PrefStore Prefs { get; private set; } = null!;
+
+    private void InitializeServices(EngineOptions options)
+    {
+        if (options.DataFolder is { } folder)
+        {
+            try
+            {
+                fileLog = new FileLogSink(Path.Combine(folder, "player.log"));
+                Log.AddSink(fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The log file in '{folder}' could not be opened: {e.Message}");
+            }
+        }
+        Prefs = PrefStore.Open(options.DataFolder, Log);
+        Scenes.SceneSwitching += _ => Prefs.Save();
+    }
+
+    private void BeginFrameServices()
+    {
+    }
+
+    private void EndFrameServices() => Prefs.Tick(Time.RealTime);
+
+    private void DisposeServices()
+    {
+        Prefs.Save();
+        if (fileLog is not null)
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+        }
+    }
+}
