@@ -1,0 +1,187 @@
+using System.Numerics;
+
+namespace Brightday.Platform.Rendering;
+
+/// <summary>
+/// Low-poly procedural meshes, all centred on the origin and of unit size (box 1×1×1, sphere and capsule
+/// diameter 1, cylinder height 1), shared by reference: the host uploads each once.
+/// </summary>
+public static class Primitives
+{
+    private static readonly Lazy<Mesh> BoxMesh = new(() => BuildBox());
+    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(12, 8));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(14));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(12, 4, 2f));
+    private static readonly Lazy<Mesh> PlaneMesh = new(() => BuildPlane());
+    private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCone(14));
+
+    public static Mesh Box => BoxMesh.Value;
+
+    public static Mesh Sphere => SphereMesh.Value;
+
+    public static Mesh Cylinder => CylinderMesh.Value;
+
+    /// <summary>Capsule of diameter 1 and total height 2 along Y.</summary>
+    public static Mesh Capsule => CapsuleMesh.Value;
+
+    /// <summary>A 1×1 quad in the XZ plane facing +Y.</summary>
+    public static Mesh Plane => PlaneMesh.Value;
+
+    public static Mesh Cone => ConeMesh.Value;
+
+    public static Mesh BuildBox()
+    {
+        var b = new MeshBuilder("Box");
+        AddBox(b, Vector3.Zero, Vector3.One, Color.White);
+        return b.Build();
+    }
+
+    public static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size / 2f;
+        Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = centre + n * h;
+            var du = u * h;
+            var dv = v * h;
+            var i = b.VertexCount;
+            b.Vertex(c - du - dv, n, new Vector2(0, 0), color);
+            b.Vertex(c + du - dv, n, new Vector2(1, 0), color);
+            b.Vertex(c + du + dv, n, new Vector2(1, 1), color);
+            b.Vertex(c - du + dv, n, new Vector2(0, 1), color);
+            b.Quad(i, i + 1, i + 2, i + 3, n);
+        }
+    }
+
+    public static Mesh BuildSphere(int segments, int rings)
+    {
+        var b = new MeshBuilder("Sphere");
+        for (var r = 0; r <= rings; r++)
+        {
+            var phi = MathF.PI * r / rings;
+            for (var s = 0; s <= segments; s++)
+            {
+                var theta = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.Vertex(n * 0.5f, n, new Vector2((float)s / segments, (float)r / rings), Color.White);
+            }
+        }
+        Grid(b, 0, segments, rings);
+        return b.Build();
+    }
+
+    public static Mesh BuildCylinder(int segments)
+    {
+        var b = new MeshBuilder("Cylinder");
+        var start = b.VertexCount;
+        for (var y = 0; y <= 1; y++)
+            for (var s = 0; s <= segments; s++)
+            {
+                var theta = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
+                b.Vertex(new Vector3(n.X * 0.5f, y - 0.5f, n.Z * 0.5f), n, new Vector2((float)s / segments, y), Color.White);
+            }
+        Grid(b, start, segments, 1, flip: true);
+        Cap(b, segments, 0.5f, Vector3.UnitY);
+        Cap(b, segments, -0.5f, -Vector3.UnitY);
+        return b.Build();
+    }
+
+    public static Mesh BuildCone(int segments)
+    {
+        var b = new MeshBuilder("Cone");
+        var tip = new Vector3(0, 0.5f, 0);
+        for (var s = 0; s < segments; s++)
+        {
+            var a0 = 2f * MathF.PI * s / segments;
+            var a1 = 2f * MathF.PI * (s + 1) / segments;
+            var p0 = new Vector3(MathF.Cos(a0) * 0.5f, -0.5f, MathF.Sin(a0) * 0.5f);
+            var p1 = new Vector3(MathF.Cos(a1) * 0.5f, -0.5f, MathF.Sin(a1) * 0.5f);
+            var n = Vector3.Normalize(Vector3.Cross(p1 - p0, tip - p0));
+            if (n.Y < 0)
+                n = -n;
+            b.Triangle(p0, tip, p1, Color.White);
+        }
+        Cap(b, segments, -0.5f, -Vector3.UnitY);
+        return b.Build();
+    }
+
+    public static Mesh BuildCapsule(int segments, int capRings, float height)
+    {
+        var b = new MeshBuilder("Capsule");
+        var straight = (height - 1f) / 2f;
+        var rows = capRings * 2 + 1;
+        for (var r = 0; r <= rows; r++)
+        {
+            float phi;
+            float yOffset;
+            if (r <= capRings)
+            {
+                phi = MathF.PI / 2f * r / capRings;
+                yOffset = straight;
+            }
+            else
+            {
+                phi = MathF.PI / 2f + MathF.PI / 2f * (r - capRings - 1) / capRings;
+                yOffset = -straight;
+            }
+            for (var s = 0; s <= segments; s++)
+            {
+                var theta = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.Vertex(n * 0.5f + new Vector3(0, yOffset, 0), n, new Vector2((float)s / segments, (float)r / rows), Color.White);
+            }
+        }
+        Grid(b, 0, segments, rows);
+        return b.Build();
+    }
+
+    public static Mesh BuildPlane()
+    {
+        var b = new MeshBuilder("Plane");
+        var i = b.VertexCount;
+        b.Vertex(new Vector3(-0.5f, 0, -0.5f), Vector3.UnitY, new Vector2(0, 0), Color.White);
+        b.Vertex(new Vector3(0.5f, 0, -0.5f), Vector3.UnitY, new Vector2(1, 0), Color.White);
+        b.Vertex(new Vector3(0.5f, 0, 0.5f), Vector3.UnitY, new Vector2(1, 1), Color.White);
+        b.Vertex(new Vector3(-0.5f, 0, 0.5f), Vector3.UnitY, new Vector2(0, 1), Color.White);
+        b.Quad(i, i + 1, i + 2, i + 3, Vector3.UnitY);
+        return b.Build();
+    }
+
+    private static void Grid(MeshBuilder b, int start, int segments, int rows, bool flip = false)
+    {
+        for (var r = 0; r < rows; r++)
+            for (var s = 0; s < segments; s++)
+            {
+                var a = start + r * (segments + 1) + s;
+                var c = a + segments + 1;
+                if (flip)
+                {
+                    b.Index(a, a + 1, c);
+                    b.Index(a + 1, c + 1, c);
+                }
+                else
+                {
+                    b.Index(a, c, a + 1);
+                    b.Index(a + 1, c, c + 1);
+                }
+            }
+    }
+
+    private static void Cap(MeshBuilder b, int segments, float y, Vector3 normal)
+    {
+        var centre = b.VertexCount;
+        b.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f), Color.White);
+        for (var s = 0; s <= segments; s++)
+        {
+            var theta = 2f * MathF.PI * s / segments;
+            b.Vertex(new Vector3(MathF.Cos(theta) * 0.5f, y, MathF.Sin(theta) * 0.5f), normal,
+                new Vector2(0.5f + MathF.Cos(theta) * 0.5f, 0.5f + MathF.Sin(theta) * 0.5f), Color.White);
+        }
+        for (var s = 0; s < segments; s++)
+            b.TriangleFacing(centre, centre + 1 + s, centre + 2 + s, normal);
+    }
+}
