@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
             {
                 if (value)
                     Engine.Lifecycle.BehaviourActivated(this);
-                else
+                else if (Activated)
                     Engine.Lifecycle.BehaviourDeactivated(this);
             }
         }
@@ -34,6 +34,9 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => IsAlive && enabled && SceneObject.ActiveInHierarchy;
 
     internal bool Started { get; set; }
+
+    /// <summary>True between a delivered activation step and its deactivation step.</summary>
+    internal bool Activated { get; set; }
 
     internal bool StartQueued { get; set; }
 
@@ -156,7 +159,7 @@ public abstract class Behaviour : Component
 
     internal override void DeliverObjectDeactivated()
     {
-        if (enabled && Created)
+        if (Activated)
             Engine.Lifecycle.BehaviourDeactivated(this);
         Engine.Routines.StopAll(this);
         Engine.DelayedCalls.Cancel(this, null);

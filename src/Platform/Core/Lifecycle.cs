@@ -106,6 +106,9 @@ internal sealed class Lifecycle
 
     public void BehaviourActivated(Behaviour behaviour)
     {
+        if (behaviour.Activated)
+            return;
+        behaviour.Activated = true;
         Guard(behaviour, "activation step", behaviour.CallActivate);
         if (!behaviour.IsActiveAndEnabled)
             return;
@@ -121,6 +124,9 @@ internal sealed class Lifecycle
     public void BehaviourDeactivated(Behaviour behaviour)
     {
         Unregister(behaviour);
+        if (!behaviour.Activated)
+            return;
+        behaviour.Activated = false;
         Guard(behaviour, "deactivation step", behaviour.CallDeactivate);
     }
 
@@ -197,7 +203,7 @@ internal sealed class Lifecycle
     {
         if (!component.IsAlive)
             return;
-        if (component is Behaviour b && b.Enabled && b.Created && component.SceneObject.ActiveInHierarchy)
+        if (component is Behaviour b && b.Activated)
             BehaviourDeactivated(b);
         if (component is Behaviour behaviour)
             Unregister(behaviour);

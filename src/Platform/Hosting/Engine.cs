@@ -36,8 +36,15 @@ public sealed partial class Engine : IDisposable
         InitializeServices(options);
     }
 
-    /// <summary>The engine created last and not yet disposed.</summary>
-    public static Engine? Current { get; private set; }
+    [ThreadStatic]
+    private static Engine? current;
+
+    /// <summary>The engine created last on this thread and not yet disposed (the game runs on one thread).</summary>
+    public static Engine? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     public EngineOptions Options { get; }
 

@@ -105,6 +105,16 @@ public sealed class SceneManager
 
     private readonly Queue<SceneLoadOperation> queued = new();
 
+    /// <summary>Builds a scene of the build list right now and makes it active (start-up, before the first frame).</summary>
+    public Scene Open(int buildIndex)
+    {
+        var definition = buildList[buildIndex];
+        var scene = new Scene(definition.Name, buildIndex);
+        BuildWhole(definition, scene);
+        Activate(scene);
+        return scene;
+    }
+
     /// <summary>Builds a scene outside the build list right now and makes it active (tests, tools).</summary>
     public Scene LoadNow(SceneDefinition definition)
     {

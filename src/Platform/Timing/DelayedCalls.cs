@@ -13,6 +13,9 @@ namespace Brightday.Platform.Timing;
 public sealed class DelayedCalls
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    /// <summary>Float frame times summed in double drift by far less than this; a wait due within it is due.</summary>
+    private const double TimeTolerance = 1e-5;
+
     private readonly GameTime time;
     private readonly Log log;
     private readonly List<Entry> entries = [];
@@ -58,7 +61,7 @@ public sealed class DelayedCalls
         batch.AddRange(entries);
         foreach (var e in batch)
         {
-            if (e.Cancelled || e.ScheduledFrame >= time.FrameCount || time.ScaledTime + 1e-9 < e.Due)
+            if (e.Cancelled || e.ScheduledFrame >= time.FrameCount || time.ScaledTime + TimeTolerance < e.Due)
                 continue;
             if (!e.Owner.IsAlive || !e.Owner.SceneObject.ActiveInHierarchy)
             {

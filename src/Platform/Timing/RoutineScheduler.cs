@@ -11,6 +11,9 @@ namespace Brightday.Platform.Timing;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>Float frame times summed in double drift by far less than this; a wait due within it is due.</summary>
+    private const double TimeTolerance = 1e-5;
+
     private readonly GameTime time;
     private readonly Log log;
     private readonly List<Routine> routines = [];
@@ -70,8 +73,8 @@ public sealed class RoutineScheduler
             var due = r.Kind switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.ScaledSeconds => time.ScaledTime + 1e-9 >= r.Due,
-                WaitKind.RealSeconds => time.RealTime + 1e-9 >= r.Due,
+                WaitKind.ScaledSeconds => time.ScaledTime + TimeTolerance >= r.Due,
+                WaitKind.RealSeconds => time.RealTime + TimeTolerance >= r.Due,
                 WaitKind.Until => Check(r, ((WaitUntil)r.Current!).Condition, expected: true),
                 WaitKind.While => Check(r, ((WaitWhile)r.Current!).Condition, expected: false),
                 WaitKind.Routine => !((Routine)r.Current!).IsRunning,

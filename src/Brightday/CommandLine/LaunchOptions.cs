@@ -1,0 +1,35 @@
+using Brightday.Platform.Diagnostics;
+
+namespace Brightday.CommandLine;
+
+/// <summary>What one run of the game was asked to do.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the game quits.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Seconds per frame on a manual clock; null uses real time (window) or 1/60 (headless).</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public bool Reset { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Information;
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+}
