@@ -1,0 +1,9 @@
+namespace Brightday.Content.Audio;
+
+internal enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}
