@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Brightday.Bench.TickDispatchBench).Assembly).Run(args);
