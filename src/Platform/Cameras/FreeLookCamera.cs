@@ -14,6 +14,13 @@ namespace Brightday.Platform.Cameras;
 /// </remarks>
 public sealed class FreeLookCamera : VirtualCameraBase
 {
+    private readonly Func<string, float> readAxis;
+
+    public FreeLookCamera()
+    {
+        readAxis = ReadAxis;
+    }
+
     public CameraAxis XAxis { get; } = new(-180f, 180f, wrap: true, value: 0f)
     {
         MaxSpeed = 300f,
@@ -64,8 +71,8 @@ public sealed class FreeLookCamera : VirtualCameraBase
 
     private protected override CameraState ComputeState(float deltaTime, bool continuing)
     {
-        XAxis.Update(deltaTime, ReadAxis);
-        YAxis.Update(deltaTime, ReadAxis);
+        XAxis.Update(deltaTime, readAxis);
+        YAxis.Update(deltaTime, readAxis);
         if (!IsUsable(Follow))
             return StateAt(Transform.Position);
 
