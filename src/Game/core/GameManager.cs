@@ -50,7 +50,7 @@ public sealed class GameManager : Behaviour
         Controller = Player?.GetComponent<ControllerInputManager>();
         InitAllBehavior();
         if (Player is not null && controllerindex >= 0 && controllerindex < overrideController.Count)
-            Player.runtimeAnimatorController = overrideController[controllerindex];
+            Player.Controller = overrideController[controllerindex];
     }
 
     protected override void OnFrame() => m_TickUpdate?.Invoke();

@@ -53,12 +53,14 @@ public sealed class GameManagerTests : IDisposable
         test.RunFrame();
         Assert.Equal(["a", "b"], journal);
 
-        var never = Probe("never");
-        never.RemoveUpdate();
-        never.RemoveUpdate();
+        var gone = Probe("gone");
+        gone.RemoveUpdate();
+        var before = manager.m_TickUpdate!.GetInvocationList();
+        gone.RemoveUpdate();
+        Assert.Equal(before, manager.m_TickUpdate!.GetInvocationList());
         journal.Clear();
         test.RunFrame();
-        Assert.Equal(["a", "b", "never"], journal);
+        Assert.Equal(["a", "b"], journal);
     }
 
     [Fact]
