@@ -13,6 +13,7 @@ public sealed partial class Engine
 
     private void InitializeServices(EngineOptions options)
     {
+        InitializeInput();
         if (options.DataFolder is { } folder)
         {
             try
@@ -31,6 +32,7 @@ public sealed partial class Engine
 
     private void BeginFrameServices()
     {
+        BeginFrameInput();
     }
 
     private void EndFrameServices() => Prefs.Tick(Time.RealTime);

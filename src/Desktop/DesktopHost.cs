@@ -1,0 +1,206 @@
+using Brightday.Desktop.Audio;
+using Brightday.Desktop.Diagnostics;
+using Brightday.Desktop.Input;
+using Brightday.Desktop.Rendering;
+using Brightday.Platform.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brightday.Desktop;
+
+/// <summary>
+/// Runs the engine in a raylib window: measured frame time in, lit 3D scene and overlays out, keyboard,
+/// mouse, gamepad and touch fed to the engine's input. Escape belongs to the game (it is the back key); the
+/// window's close button asks the game first. F11 toggles fullscreen, F12 saves a screenshot, F3 shows
+/// the debug overlay. While the window has lost focus the game does not advance.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Exit code when there is no display to open a window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    public const string NoDisplayMessage = "No display found: run with --headless, or under xvfb-run.";
+
+    /// <summary>A stall (window drag, debugger) arrives as at most this much frame time, not as one huge step.</summary>
+    private const float MaxFrameSeconds = 0.25f;
+
+    private const int PausedFrameRate = 15;
+
+    /// <summary>Whether a display server is there to open a window on (raylib crashes without one).</summary>
+    public static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window and runs frames until the game quits, the window is closed or the frame budget is spent.</summary>
+    /// <returns>The process exit code: 0, or <see cref="NoDisplayExitCode"/>.</returns>
+    public static int Run(Engine engine, DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), "Brightday");
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(320, 240);
+            if (options.Fullscreen)
+                ToggleBorderlessWindowed();
+            using var renderer = new SceneRenderer();
+            using var audio = AudioBackends.Open(options.Mute, engine.Log);
+            new WindowLoop(engine, options, renderer, audio).Run();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+        return 0;
+    }
+
+    private sealed class WindowLoop(Engine engine, DesktopOptions options, SceneRenderer renderer, IAudioBackend audio)
+    {
+        private readonly DesktopInput input = new();
+        private readonly DebugOverlay debug = new(renderer);
+        private readonly FrameStats stats = new();
+        private long framesRun;
+        private bool everFocused;
+        private bool resumed = true;
+        private int appliedFrameRate = int.MinValue;
+        private string? captureThisFrame;
+        private float frameSeconds;
+
+        public void Run()
+        {
+            var draw = () => DrawFrame(paused: false);
+            var screenshotFrame = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? -1 : options.Frames ?? DesktopOptions.DefaultScreenshotFrame;
+            while (!engine.QuitRequested)
+            {
+                if (WindowShouldClose() && engine.RequestClose())
+                    break;
+                HandleHostKeys();
+                if (IsPaused())
+                {
+                    ApplyFrameRate(PausedFrameRate);
+                    DrawFrame(paused: true);
+                    resumed = true;
+                    continue;
+                }
+                ApplyFrameRate(engine.Time.TargetFrameRate);
+                frameSeconds = NextDelta();
+                if (framesRun + 1 == screenshotFrame)
+                    captureThisFrame = options.ScreenshotPath;
+                input.Poll(engine.Input.Feed, frameSeconds);
+                engine.RunFrame(frameSeconds, draw);
+                audio.Update();
+                framesRun++;
+                stats.Add(GetFrameTime());
+                if (options.Frames is { } limit && framesRun >= limit)
+                    break;
+            }
+            if (options.ReportFrameTimes)
+                engine.Log.Info($"Frame times over {stats.Summary()}");
+        }
+
+        private float NextDelta()
+        {
+            if (options.FixedDeltaTime is { } fixedDelta)
+                return fixedDelta;
+            // The first frame (and the first after a pause) has no meaningful previous frame time.
+            var delta = resumed ? 0f : Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds);
+            resumed = false;
+            return delta;
+        }
+
+        /// <summary>Paused after the window lost focus it once had; a bounded run never pauses.</summary>
+        private bool IsPaused()
+        {
+            if (options.Frames is not null)
+                return false;
+            var focused = IsWindowFocused();
+            everFocused |= focused;
+            return everFocused && !focused;
+        }
+
+        private void HandleHostKeys()
+        {
+            if (IsKeyPressed(KeyboardKey.F11))
+                ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F3))
+                debug.Visible = !debug.Visible;
+            if (IsKeyPressed(KeyboardKey.F12))
+                captureThisFrame = ScreenshotFile();
+        }
+
+        private void ApplyFrameRate(int framesPerSecond)
+        {
+            if (framesPerSecond == appliedFrameRate)
+                return;
+            appliedFrameRate = framesPerSecond;
+            SetTargetFPS(Math.Max(framesPerSecond, 0));
+        }
+
+        private void DrawFrame(bool paused)
+        {
+            var width = GetScreenWidth();
+            var height = GetScreenHeight();
+            BeginDrawing();
+            renderer.Draw(engine, width, height);
+            var overlays = options.Overlays;
+            for (var i = 0; i < overlays.Count; i++)
+                overlays[i].Draw(engine, width, height);
+            debug.Draw(engine, frameSeconds);
+            if (paused)
+                DrawPausedBanner(width, height);
+            if (captureThisFrame is { } path)
+            {
+                captureThisFrame = null;
+                Capture(path);
+            }
+            EndDrawing();
+        }
+
+        private static void DrawPausedBanner(int width, int height)
+        {
+            const string text = "Paused";
+            const int size = 32;
+            DrawRectangle(0, 0, width, height, new Color(0, 0, 0, 90));
+            DrawText(text, (width - MeasureText(text, size)) / 2, height / 2 - size / 2, size, new Color(255, 255, 255, 255));
+        }
+
+        private void Capture(string path)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            try
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder))
+                    Directory.CreateDirectory(folder);
+                if (ExportImage(image, path))
+                    engine.Log.Info($"Screenshot saved to '{path}'.");
+                else
+                    engine.Log.Error($"The screenshot could not be written to '{path}'.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                engine.Log.Error($"The screenshot could not be written to '{path}': {e.Message}");
+            }
+            finally
+            {
+                UnloadImage(image);
+            }
+        }
+
+        private string ScreenshotFile()
+        {
+            var folder = engine.Options.DataFolder ?? Environment.CurrentDirectory;
+            return Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
+    }
+}

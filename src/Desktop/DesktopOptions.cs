@@ -1,0 +1,36 @@
+using Brightday.Desktop.Rendering;
+
+namespace Brightday.Desktop;
+
+/// <summary>How the desktop window runs: size, fullscreen, sound, a bounded run with a screenshot, overlays.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The frame a screenshot is taken on when <see cref="ScreenshotPath"/> is set without <see cref="Frames"/>.</summary>
+    public const long DefaultScreenshotFrame = 120;
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start as a borderless window covering the monitor (F11 toggles it while running).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>No audio device is opened; everything plays silently.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Run this many frames, then exit with code 0. The window does not pause on focus loss in such a run.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>A PNG of the last frame of a <see cref="Frames"/> run (or of frame <see cref="DefaultScreenshotFrame"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds fed to every frame instead of the measured frame time (reproducible windowed runs).</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    /// <summary>Drawn after the 3D pass, in this order.</summary>
+    public IReadOnlyList<IOverlayPass> Overlays { get; init; } = [];
+
+    /// <summary>Logs frame-time statistics when the run ends.</summary>
+    public bool ReportFrameTimes { get; init; }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Brightday.Platform.Rendering;
+
+namespace Brightday.Desktop.Rendering;
+
+/// <summary>A piece of a mesh small enough for 16-bit indices: which source vertices it uses, and its triangles.</summary>
+internal sealed record MeshChunk(int[] SourceVertices, ushort[] Indices);
+
+/// <summary>
+/// Prepares our meshes for raylib's 16-bit index buffers: splits meshes with more vertices than those can
+/// address (large merged static geometry), and winds every triangle counter-clockwise seen from the side its
+/// vertex normals point to, whatever order it was listed in, so back-face culling never hides a front.
+/// </summary>
+internal static class MeshChunks
+{
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    public static IReadOnlyList<MeshChunk> Split(Mesh mesh, int maxVertices = MaxVertices)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxVertices, 3);
+        var whole = mesh.Vertices.Length <= maxVertices;
+        var chunks = new List<MeshChunk>();
+        var local = new Dictionary<int, ushort>();
+        var sources = new List<int>();
+        var indices = new List<ushort>(mesh.Indices.Length);
+        if (whole)
+            sources.AddRange(Enumerable.Range(0, mesh.Vertices.Length));
+        Span<int> triangle = stackalloc int[3];
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            Orient(mesh, t, triangle);
+            if (!whole)
+            {
+                var fresh = 0;
+                foreach (var source in triangle)
+                    if (!local.ContainsKey(source))
+                        fresh++;
+                if (sources.Count + fresh > maxVertices)
+                {
+                    chunks.Add(new MeshChunk([.. sources], [.. indices]));
+                    local.Clear();
+                    sources.Clear();
+                    indices.Clear();
+                }
+            }
+            foreach (var source in triangle)
+                indices.Add(whole ? (ushort)source : LocalIndex(source, local, sources));
+        }
+        if (indices.Count > 0 || chunks.Count == 0)
+            chunks.Add(new MeshChunk([.. sources], [.. indices]));
+        return chunks;
+    }
+
+    private static void Orient(Mesh mesh, int first, Span<int> triangle)
+    {
+        int a = mesh.Indices[first], b = mesh.Indices[first + 1], c = mesh.Indices[first + 2];
+        var face = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+        var normal = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+        if (Vector3.Dot(face, normal) < 0f)
+            (b, c) = (c, b);
+        triangle[0] = a;
+        triangle[1] = b;
+        triangle[2] = c;
+    }
+
+    private static ushort LocalIndex(int source, Dictionary<int, ushort> local, List<int> sources)
+    {
+        if (!local.TryGetValue(source, out var index))
+        {
+            index = (ushort)sources.Count;
+            local[source] = index;
+            sources.Add(source);
+        }
+        return index;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Brightday.Platform.Hosting;
+using Brightday.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Brightday.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: sky, then every visible mesh renderer of the live scenes from the drawn camera with the lit
+/// shader, blob shadows, and transparent surfaces far to near. Needs an open window.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const long EvictEvery = 300;
+    private const long EvictAfterUnused = 600;
+
+    /// <summary>Used when the scene has no light: from above, slightly from the left and from behind a +Z-facing camera.</summary>
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+    private static readonly Vector3 DefaultLightColor = new(0.75f);
+
+    private readonly LitShader shader = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly BlobShadows shadows = new();
+    private readonly RenderList list = new();
+    private long frame;
+
+    /// <summary>Draw calls issued by the last frame (mesh parts, not counting the shadow batch).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int VisibleRenderers => list.OpaqueCount + list.TransparentCount;
+
+    public int CandidateRenderers => list.CandidateCount;
+
+    public int UploadedMeshes => meshes.Count;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        frame++;
+        DrawCalls = 0;
+        var aspect = height > 0 ? (float)width / height : 1f;
+        list.Collect(engine, aspect);
+        var settings = engine.Render;
+        SkyBackdrop.Draw(settings, list.Camera, width, height);
+        if (list.Camera is { } camera)
+            Draw3D(camera, settings, aspect);
+        if (frame % EvictEvery == 0)
+        {
+            meshes.Evict(frame, EvictAfterUnused);
+            textures.Evict(frame, EvictAfterUnused);
+        }
+    }
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private void Draw3D(Camera camera, RenderSettings settings, float aspect)
+    {
+        var eye = camera.Transform.Position;
+        var projection = camera.Orthographic
+            ? RaylibMatrix.Orthographic(camera.OrthographicSize, aspect, camera.NearClip, camera.FarClip)
+            : RaylibMatrix.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+
+        // BeginMode3D flushes 2D work and saves the projection; our own matrices replace its camera's.
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(RaylibMatrix.View(eye, camera.Transform.Rotation));
+        Rlgl.SetCullFace(CullFront);
+
+        var (direction, color) = LightOf(list.Light);
+        shader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
+
+        foreach (ref readonly var item in list.Opaque)
+        {
+            DrawItem(item);
+            if (item.Renderer.ShadowRadius > 0f)
+                shadows.Add(item.World.Translation, item.Renderer.ShadowRadius);
+        }
+        shadows.Flush(eye, settings.FogDensity);
+
+        if (list.TransparentCount > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (ref readonly var item in list.Transparent)
+                DrawItem(item);
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        var renderer = item.Renderer;
+        var material = renderer.Material;
+        Texture2D? texture = material.Texture is { } t ? textures.Get(t, frame) : null;
+        shader.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
+        var parts = meshes.Get(renderer.Mesh!, frame);
+        var model = RaylibMatrix.FromRowVector(item.World);
+        // A mirroring scale turns the triangles inside out; flip which side is culled for this draw.
+        var mirrored = item.World.GetDeterminant() < 0f;
+        if (mirrored)
+            Rlgl.SetCullFace(CullBack);
+        foreach (var part in parts)
+        {
+            DrawMesh(part, shader.Material, model);
+            DrawCalls++;
+        }
+        if (mirrored)
+            Rlgl.SetCullFace(CullFront);
+    }
+
+    private static (Vector3 Direction, Vector3 Color) LightOf(Light? light)
+    {
+        if (light is null)
+            return (DefaultLightDirection, DefaultLightColor);
+        var forward = light.Transform.Forward;
+        var direction = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : DefaultLightDirection;
+        return (direction, ToVector(light.Color) * light.Intensity);
+    }
+
+    private static Vector3 ToVector(Platform.Rendering.Color color) => new(color.R, color.G, color.B);
+}

@@ -1,0 +1,15 @@
+using Brightday.Platform.Input;
+
+namespace Brightday.Platform.Hosting;
+
+/// <summary>Player input: the state game code reads and the feed hosts write.</summary>
+public sealed partial class Engine
+{
+    /// <summary>This frame's input; write through <see cref="InputState.Feed"/>.</summary>
+    public InputState Input { get; private set; } = null!;
+
+    private void InitializeInput() => Input = new InputState();
+
+    /// <summary>Takes over what was fed since the last frame, before anything of this frame runs.</summary>
+    private void BeginFrameInput() => Input.BeginFrame(Time.UnscaledDeltaTime);
+}

@@ -1,0 +1,8 @@
+namespace Brightday.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
