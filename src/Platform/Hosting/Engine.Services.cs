@@ -28,6 +28,7 @@ public sealed partial class Engine
         }
         Prefs = PrefStore.Open(options.DataFolder, Log);
         Scenes.SceneSwitching += _ => Prefs.Save();
+        InitializePhysics();
     }
 
     private void BeginFrameServices()
@@ -40,6 +41,7 @@ public sealed partial class Engine
     private void DisposeServices()
     {
         Prefs.Save();
+        Physics.Dispose();
         if (fileLog is not null)
         {
             Log.RemoveSink(fileLog);
