@@ -199,7 +199,7 @@ public static class DesktopHost
 
         private string ScreenshotFile()
         {
-            var folder = engine.Options.DataFolder ?? Environment.CurrentDirectory;
+            var folder = options.DataFolder ?? engine.Options.DataFolder ?? Environment.CurrentDirectory;
             return Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
     }

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     /// <summary>A PNG of the last frame of a <see cref="Frames"/> run (or of frame <see cref="DefaultScreenshotFrame"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where F12 screenshots go; null: the engine's data folder, else the working directory.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Seconds fed to every frame instead of the measured frame time (reproducible windowed runs).</summary>
     public float? FixedDeltaTime { get; init; }
 
