@@ -16,7 +16,7 @@ public sealed class DeterminismTests
         Assert.Contains(first, pose => pose.Position.Y < 3f);
     }
 
-    /// <summary>Tumbling crates, driven capsules and triggers whose enter callbacks kick bodies, so delivery order matters.</summary>
+    /// <summary>Tumbling crates, driven capsules, and triggers whose enter callbacks kick the bodies that enter.</summary>
     private static List<(Vector3 Position, Quaternion Rotation)> Simulate()
     {
         using var scene = new PhysicsFixture();
