@@ -15,6 +15,7 @@ namespace Brightday.Platform.Cameras;
 public sealed class FreeLookCamera : VirtualCameraBase
 {
     private readonly Func<string, float> readAxis;
+    private string? reportedMissingAxis;
 
     public FreeLookCamera()
     {
@@ -46,9 +47,6 @@ public sealed class FreeLookCamera : VirtualCameraBase
 
     /// <summary>How far the curve through the orbits bows out: 0 joins them with straight lines.</summary>
     public float SplineCurvature { get; set; } = 0.2f;
-
-    /// <summary>Reads a named input axis; until set, named axes read 0.</summary>
-    public Func<string, float>? AxisProvider { get; set; }
 
     /// <summary>The orbit at a vertical axis value: exactly the bottom, middle and top orbits at 0, 0.5 and 1.</summary>
     public CameraOrbit OrbitAt(float verticalValue)
@@ -84,7 +82,19 @@ public sealed class FreeLookCamera : VirtualCameraBase
         return new CameraState(position, MathUtil.LookRotation(Follow.Position - position, Vector3.UnitY), Lens.FieldOfView, Lens.Near, Lens.Far);
     }
 
-    private float ReadAxis(string name) => AxisProvider?.Invoke(name) ?? 0f;
+    /// <summary>The named axis of the engine's input; an axis the input does not define reads 0, reported once.</summary>
+    private float ReadAxis(string name)
+    {
+        var input = Engine.Input;
+        if (input.AxisNames.Contains(name))
+            return input.GetAxis(name);
+        if (reportedMissingAxis != name)
+        {
+            reportedMissingAxis = name;
+            Engine.Log.Warning($"The free-look camera '{Name}' reads input axis '{name}', which is not defined; it reads 0.");
+        }
+        return 0f;
+    }
 
     private static Vector2 AsPoint(CameraOrbit orbit) => new(orbit.Radius, orbit.Height);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Platform.Cameras;
+using Brightday.Platform.Diagnostics;
 
 namespace Brightday.Platform.Tests.Cameras;
 
@@ -7,17 +8,17 @@ public sealed class FreeLookCameraTests : IDisposable
 {
     private const float Dt = CameraFixture.FrameTime;
     private readonly CameraFixture rig = new();
-    private readonly Dictionary<string, float> input = [];
     private readonly FreeLookCamera freeLook;
 
     public FreeLookCameraTests()
     {
         freeLook = rig.Add<FreeLookCamera>("FreeLook", Vector3.Zero);
         freeLook.Follow = rig.Test.Create("Target").Transform;
-        freeLook.AxisProvider = name => input.GetValueOrDefault(name);
     }
 
     public void Dispose() => rig.Dispose();
+
+    private void Feed(string axis, float value) => rig.Test.Engine.Input.Feed.SetAxis(axis, "test", value);
 
     private static void DriveByCode(CameraAxis axis, float inputValue)
     {
@@ -96,18 +97,29 @@ public sealed class FreeLookCameraTests : IDisposable
     [Fact]
     public void InputAxisValue_WithAnInputName_IsOverwrittenEveryUpdate_WithoutOne_KeepsWhatCodeWrote()
     {
-        input["Mouse X"] = 0.7f;
+        Feed("Mouse X", 0.7f);
         freeLook.XAxis.InputAxisValue = 0.2f;
         freeLook.YAxis.InputAxisName = "";
         freeLook.YAxis.InputAxisValue = 0.2f;
         rig.Test.RunFrame();
         Assert.Equal(0.7f, freeLook.XAxis.InputAxisValue);
 
-        input["Mouse X"] = -0.3f;
-        input["Mouse Y"] = 0.9f;
+        Feed("Mouse X", -0.3f);
+        Feed("Mouse Y", 0.9f);
         rig.Test.RunFrames(10);
         Assert.Equal(-0.3f, freeLook.XAxis.InputAxisValue);
         Assert.Equal(0.2f, freeLook.YAxis.InputAxisValue);
+    }
+
+    [Fact]
+    public void InputAxisValue_WithAnUndefinedInputName_ReadsZeroAndWarnsOnce()
+    {
+        freeLook.XAxis.InputAxisName = "Mouse Z";
+        freeLook.XAxis.InputAxisValue = 0.5f;
+        rig.Test.RunFrames(5);
+
+        Assert.Equal(0f, freeLook.XAxis.InputAxisValue);
+        Assert.Single(rig.Test.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'Mouse Z'"));
     }
 
     [Fact]
@@ -118,7 +130,7 @@ public sealed class FreeLookCameraTests : IDisposable
         rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Cut, 0f);
         DriveByCode(freeLook.XAxis, 1f);
         freeLook.XAxis.Value = 10f;
-        input["Mouse Y"] = 1f;
+        Feed("Mouse Y", 1f);
         rig.Test.RunFrames(30);
 
         Assert.Same(other, rig.Brain.ActiveVirtualCamera);
