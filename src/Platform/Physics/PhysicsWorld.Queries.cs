@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
 
     private readonly DynamicTree.RayCastFilterPre acceptProxy;
     private readonly DynamicTree.RayCastFilterPost collectHit;
+    private readonly DynamicTree.RayCastFilterPost outsideStart = static result => !StartsInside(result);
     private readonly List<RaycastHit> collected = [];
     private readonly HashSet<Collider> seenColliders = new(ReferenceEqualityComparer.Instance);
     private int queryMask;
@@ -32,8 +33,8 @@ public sealed partial class PhysicsWorld
     /// <paramref name="maxDistance"/>. Triggers are skipped unless <paramref name="hitTriggers"/> is set.
     /// </summary>
     /// <remarks>
-    /// A ray that starts inside a collider hits it at distance 0 with a zero normal; a caller casting from inside its
-    /// own collider keeps that collider's layer out of the mask.
+    /// Like the mobile engine, colliders that contain the ray's start are not hit, so a character can cast from
+    /// inside its own capsule.
     /// </remarks>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
@@ -43,8 +44,8 @@ public sealed partial class PhysicsWorld
             return false;
         var tree = world.DynamicTree;
         var found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, queryDirection, acceptProxy, null, out var proxy, out var normal, out var distance)
-            : tree.RayCast(origin, queryDirection, maxDistance, acceptProxy, null, out proxy, out normal, out distance);
+            ? tree.RayCast(origin, queryDirection, acceptProxy, outsideStart, out var proxy, out var normal, out var distance)
+            : tree.RayCast(origin, queryDirection, maxDistance, acceptProxy, outsideStart, out proxy, out normal, out distance);
         if (!found || proxy is not RigidBodyShape shape)
             return false;
         hit = new RaycastHit(origin + queryDirection * distance, normal, distance, colliderOfShape[shape]);
@@ -96,10 +97,14 @@ public sealed partial class PhysicsWorld
         && ((queryMask >> collider.SceneObject.Layer) & 1) != 0
         && (queryTriggers || !collider.IsTrigger);
 
+    /// <summary>Jitter reports a ray starting inside a shape as a hit at distance 0 with a zero normal.</summary>
+    private static bool StartsInside(DynamicTree.RayCastResult result) =>
+        result.Lambda <= 1e-6f && result.Normal.LengthSquared() < 1e-12f;
+
     /// <summary>Records a hit and declines it, so the tree goes on to the next one.</summary>
     private bool CollectHit(DynamicTree.RayCastResult result)
     {
-        if (result.Entity is RigidBodyShape shape)
+        if (result.Entity is RigidBodyShape shape && !StartsInside(result))
             collected.Add(new RaycastHit(queryOrigin + queryDirection * result.Lambda, result.Normal, result.Lambda, colliderOfShape[shape]));
         return false;
     }

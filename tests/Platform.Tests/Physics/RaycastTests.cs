@@ -72,15 +72,15 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Raycast_StartingInsideACollider_HitsAtZeroWithZeroNormal()
+    public void Raycast_StartingInsideACollider_SkipsItAndHitsTheNextOne()
     {
         using var scene = Corridor();
 
-        Assert.True(scene.Physics.Raycast(new Vector3(0f, 1f, 5f), Vector3.UnitZ, out var hit));
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 1f, 4.6f), Vector3.UnitZ, out var hit));
 
-        Assert.Equal("Wall3", hit.Collider.Name);
-        Assert.Equal(0f, hit.Distance);
-        Assert.Equal(Vector3.Zero, hit.Normal);
+        Assert.Equal("Wall5", hit.Collider.Name);
+        Assert.True(hit.Distance > 0f);
+        Assert.DoesNotContain(scene.Physics.RaycastAll(new Vector3(0f, 1f, 4.6f), Vector3.UnitZ), h => h.Collider.Name == "Wall3");
     }
 
     [Fact]
