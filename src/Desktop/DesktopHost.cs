@@ -83,8 +83,11 @@ public static class DesktopHost
             {
                 if (WindowShouldClose() && engine.RequestClose())
                     break;
+                var paused = IsPaused();
+                frameSeconds = paused ? 0f : NextDelta();
+                input.Poll(engine.Input.Feed, frameSeconds);
                 HandleHostKeys();
-                if (IsPaused())
+                if (paused)
                 {
                     ApplyFrameRate(PausedFrameRate);
                     DrawFrame(paused: true);
@@ -92,10 +95,8 @@ public static class DesktopHost
                     continue;
                 }
                 ApplyFrameRate(engine.Time.TargetFrameRate);
-                frameSeconds = NextDelta();
                 if (framesRun + 1 == screenshotFrame)
                     captureThisFrame = options.ScreenshotPath;
-                input.Poll(engine.Input.Feed, frameSeconds);
                 engine.RunFrame(frameSeconds, draw);
                 audio.Update();
                 framesRun++;
@@ -129,11 +130,11 @@ public static class DesktopHost
 
         private void HandleHostKeys()
         {
-            if (IsKeyPressed(KeyboardKey.F11))
+            if (input.WentDown(KeyboardKey.F11))
                 ToggleBorderlessWindowed();
-            if (IsKeyPressed(KeyboardKey.F3))
+            if (input.WentDown(KeyboardKey.F3))
                 debug.Visible = !debug.Visible;
-            if (IsKeyPressed(KeyboardKey.F12))
+            if (input.WentDown(KeyboardKey.F12))
                 captureThisFrame = ScreenshotFile();
         }
 

@@ -50,6 +50,7 @@ internal sealed class DesktopInput
     private readonly string[][] keyButtons;
     private readonly string[] keySources;
     private readonly bool[] pressedCodes = new bool[512];
+    private readonly bool[] wentDown = new bool[512];
     private readonly bool[] mouseHeld = new bool[3];
     private readonly List<int> touchIds = [];
     private readonly List<int> seenTouchIds = [];
@@ -69,6 +70,9 @@ internal sealed class DesktopInput
         }
     }
 
+    /// <summary>Whether the key went down since the previous poll, even if it is already up again.</summary>
+    public bool WentDown(KeyboardKey key) => (uint)key < (uint)wentDown.Length && wentDown[(int)key];
+
     public void Poll(InputFeed feed, float deltaSeconds)
     {
         PollKeys(feed);
@@ -80,6 +84,7 @@ internal sealed class DesktopInput
 
     private void PollKeys(InputFeed feed)
     {
+        Array.Clear(wentDown);
         // The queue holds every press since the last frame, even one already released: IsKeyDown alone misses taps.
         for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
             if ((uint)code < (uint)pressedCodes.Length)
@@ -111,6 +116,8 @@ internal sealed class DesktopInput
     private void WriteKey(InputFeed feed, int index, bool held)
     {
         keyHeld[index] = held;
+        if (held)
+            wentDown[(int)keys[index].Raylib] = true;
         feed.SetKey(keys[index].Key, held);
         foreach (var button in keyButtons[index])
             feed.SetButton(button, keySources[index], held);

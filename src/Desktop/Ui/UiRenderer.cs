@@ -1,0 +1,208 @@
+using System.Numerics;
+using Brightday.Desktop.Rendering;
+using Brightday.Platform.Core;
+using Brightday.Platform.Hosting;
+using Brightday.Platform.Rendering;
+using Brightday.Platform.UI;
+using Raylib_cs;
+using Camera = Brightday.Platform.Rendering.Camera;
+using Color = Brightday.Platform.Rendering.Color;
+using Image = Brightday.Platform.UI.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Brightday.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI at window resolution after the 3D pass: world labels first, then every active canvas in sort
+/// order, each tree parent before children. Images go out as textured triangles (sprites cached by texture
+/// id), text with Inter atlases baked per pixel size at whole-pixel positions. On its first frame it gives the
+/// engine's UI the real text metrics; every frame it reports the window size.
+/// </summary>
+public sealed class UiRenderer : IOverlayPass, IDisposable
+{
+    private readonly FontLibrary fonts = new();
+    private readonly UiTextureCache textures = new();
+    private readonly List<UiVertex> vertices = [];
+    private readonly RaylibTextMeasurer measurer;
+    private int width;
+    private int height;
+
+    public UiRenderer()
+    {
+        measurer = new RaylibTextMeasurer(fonts);
+    }
+
+    /// <summary>Font atlases baked so far (one per face and pixel height).</summary>
+    public int AtlasCount => fonts.AtlasCount;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        var ui = UiSystem.For(engine);
+        if (ui.TextMeasurer != measurer)
+            ui.TextMeasurer = measurer;
+        ui.SetScreenSize(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        try
+        {
+            DrawWorldLabels(engine, ui);
+            foreach (var canvas in ui.CanvasesInSortOrder().ToArray())
+                if (canvas.IsActiveAndEnabled)
+                    DrawNode(canvas, canvas.SceneObject, RectPlacement.ForCanvas(canvas.CanvasRect), GroupState.None);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>Frees the atlases and textures; after the window has closed they are already gone with it.</summary>
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady())
+            return;
+        fonts.Dispose();
+        textures.Dispose();
+    }
+
+    private void DrawNode(Canvas canvas, SceneObject node, RectPlacement placement, GroupState groups)
+    {
+        groups = CanvasGroup.Combine(groups, node);
+        if (groups.Alpha > 0f)
+        {
+            var screen = canvas.CanvasToScreen(placement.Rect);
+            foreach (var component in node.Components)
+            {
+                if (component is Image { IsActiveAndEnabled: true } image)
+                    DrawImage(image, screen, canvas.ScaleFactor, groups.Alpha);
+                else if (component is Label { IsActiveAndEnabled: true } label)
+                    DrawLabel(label, screen, canvas.ScaleFactor, groups.Alpha, canvas.Ui);
+            }
+        }
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() is not null)
+                continue;
+            var childPlacement = child.GetComponent<RectTransform>() is { } rect ? placement.Child(rect) : placement;
+            DrawNode(canvas, child, childPlacement, groups);
+        }
+    }
+
+    private void DrawImage(Image image, UiRect screen, float scale, float alpha)
+    {
+        var color = image.DrawColor(alpha);
+        if (color.A <= 0f)
+            return;
+        vertices.Clear();
+        ImageGeometry.Build(image, Snap(screen), scale, vertices);
+        var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture).Id : Rlgl.GetTextureIdDefault();
+        QuadBatch.Triangles(texture, vertices, RaylibColor.From(color));
+    }
+
+    private void DrawLabel(Label label, UiRect screen, float scale, float alpha, UiSystem ui)
+    {
+        var color = label.DrawColor(alpha);
+        if (color.A <= 0f || label.Text.Length == 0)
+            return;
+        var layout = label.LayoutIn(screen.Width, screen.Height, scale, measurer, ui.LayoutEpoch);
+        var origin = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
+        var shadow = label.ShadowColor with { A = label.ShadowColor.A * alpha };
+        var outlineWidth = label.OutlineWidth * scale;
+        var outline = label.OutlineColor with { A = label.OutlineColor.A * color.A };
+        if (shadow.A > 0f)
+        {
+            var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * scale;
+            DrawSegments(layout, origin + offset, _ => shadow);
+        }
+        if (outlineWidth > 0f && outline.A > 0f)
+            DrawSegments(layout, origin, _ => outline, MathF.Max(1f, MathF.Round(outlineWidth)));
+        DrawSegments(layout, origin, run => run.Color is { } c ? c with { A = c.A * color.A } : color);
+    }
+
+    /// <summary>Every segment in its run's colour; with an outline width, the outline copies instead of the fill.</summary>
+    private void DrawSegments(TextLayout layout, Vector2 origin, Func<TextRun, Color> colorOf, float outlineWidth = 0f)
+    {
+        foreach (var segment in layout.Segments)
+        {
+            var run = layout.Runs[segment.Run];
+            var atlas = fonts.For(segment.Size, segment.Bold);
+            var text = run.Text.AsSpan(segment.Start, segment.Length);
+            var pen = origin + new Vector2(MathF.Round(segment.X), MathF.Round(segment.Y));
+            var color = RaylibColor.From(colorOf(run));
+            if (outlineWidth > 0f)
+                TextDrawer.DrawOutline(atlas, text, pen, outlineWidth, color);
+            else
+                TextDrawer.Draw(atlas, text, pen, color);
+        }
+    }
+
+    private void DrawWorldLabels(Engine engine, UiSystem ui)
+    {
+        if (ui.WorldLabels.Count == 0)
+            return;
+        var camera = MainCamera(engine);
+        if (camera is null)
+            return;
+        foreach (var label in ui.WorldLabels.ToArray())
+            if (label.IsActiveAndEnabled && label.Text.Length > 0)
+                DrawWorldLabel(label, camera);
+    }
+
+    private void DrawWorldLabel(WorldLabel label, Camera camera)
+    {
+        if (label.ProjectedLineHeight(camera, width, height) is not { } linePixels || linePixels < 4f)
+            return;
+        // Bake at about the projected size, from a few steps, so a moving camera does not bake a new atlas per frame.
+        var pixelHeight = Quantize(linePixels);
+        var atlas = fonts.Atlas(pixelHeight, label.Bold);
+        var em = fonts.EmFor(pixelHeight);
+        var runs = new[] { new TextRun(label.Text, label.Bold, null, null, 1f) };
+        var layout = TextLayout.Build(runs, em, 1f, 0f, 0f, label.Alignment, wrap: false, 1f, measurer);
+        var unitsPerPixel = label.Size / pixelHeight;
+        Vector2? ToScreen(Vector2 p) => label.ProjectPoint(camera, new Vector2(p.X, -p.Y) * unitsPerPixel, width, height);
+        var outlineWidth = MathF.Max(1f, MathF.Round(linePixels / 16f));
+        var outline = RaylibColor.From(label.OutlineColor);
+        var fill = RaylibColor.From(label.Color);
+        foreach (var segment in layout.Segments)
+        {
+            var text = label.Text.AsSpan(segment.Start, segment.Length);
+            var pen = new Vector2(segment.X, segment.Y);
+            if (label.OutlineColor.A > 0f)
+                foreach (var direction in TextDrawer.Directions(8))
+                    TextDrawer.DrawMapped(atlas, text, pen, ToScreen, direction * outlineWidth, outline);
+            TextDrawer.DrawMapped(atlas, text, pen, ToScreen, Vector2.Zero, fill);
+        }
+    }
+
+    private static int Quantize(float pixels)
+    {
+        ReadOnlySpan<int> steps = [12, 14, 16, 18, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128];
+        foreach (var step in steps)
+            if (pixels <= step * 1.08f)
+                return step;
+        return steps[^1];
+    }
+
+    private static Camera? MainCamera(Engine engine)
+    {
+        Camera? best = null;
+        foreach (var camera in engine.Scenes.FindAll<Camera>())
+            if (camera.IsActiveAndEnabled && (best is null || camera.Depth > best.Depth))
+                best = camera;
+        return best;
+    }
+
+    /// <summary>Whole-pixel edges, so panels and bars stay sharp.</summary>
+    private static UiRect Snap(UiRect r)
+    {
+        var x0 = MathF.Round(r.X);
+        var y0 = MathF.Round(r.Y);
+        return new UiRect(x0, y0, MathF.Round(r.XMax) - x0, MathF.Round(r.YMax) - y0);
+    }
+}
