@@ -4,7 +4,9 @@ namespace Brightday.Platform.UI;
 
 /// <summary>
 /// The triangles that draw an image: one quad when simple, nine when sliced, and the visible part when
-/// filled (a sub-rectangle, or a fan around the fill centre for radial fills). Three vertices per triangle.
+/// filled (a sub-rectangle, or a fan around the fill centre for radial fills). A horizontal or vertical fill
+/// of a sprite with nine-slice borders is drawn sliced in the covered part, so a rounded bar keeps its
+/// rounded ends as it grows. Three vertices per triangle.
 /// </summary>
 public static class ImageGeometry
 {
@@ -33,6 +35,10 @@ public static class ImageGeometry
             case ImageType.Sliced when sprite is not null && !sprite.Border.IsZero:
                 BuildSliced(sprite, rect, uv, scale / (sprite.PixelsPerUnit * image.PixelsPerUnitMultiplier), output);
                 break;
+            case ImageType.Filled when sprite is not null && !sprite.Border.IsZero && image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical:
+                if (image.FillAmount > 0f)
+                    BuildSliced(sprite, LinearFillRect(image, rect), uv, scale / (sprite.PixelsPerUnit * image.PixelsPerUnitMultiplier), output);
+                break;
             case ImageType.Filled:
                 BuildFilled(image, rect, uv, output);
                 break;
@@ -40,6 +46,17 @@ public static class ImageGeometry
                 Quad(rect, uv, new Vector2(0, 0), new Vector2(1, 1), output);
                 break;
         }
+    }
+
+    /// <summary>The part of the rectangle (y down) a horizontal or vertical fill covers.</summary>
+    private static UiRect LinearFillRect(Image image, UiRect rect)
+    {
+        var f = image.FillAmount;
+        var second = image.FillOrigin == FillOrigin.Second;
+        if (image.FillMethod == FillMethod.Horizontal)
+            return rect with { X = second ? rect.XMax - rect.Width * f : rect.X, Width = rect.Width * f };
+        // Vertical fills start at the bottom (First) or the top (Second); screen y points down.
+        return rect with { Y = second ? rect.Y : rect.YMax - rect.Height * f, Height = rect.Height * f };
     }
 
     /// <summary>The largest rectangle of the given aspect ratio centred in <paramref name="rect"/>.</summary>

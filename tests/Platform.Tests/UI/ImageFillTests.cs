@@ -87,6 +87,20 @@ public sealed class ImageFillTests
         Assert.Contains(output, v => v.X == 15f);
     }
 
+    [Fact]
+    public void Build_HorizontalFillOfSlicedSprite_KeepsRoundedEndsInCoveredPart()
+    {
+        var image = Filled(FillMethod.Horizontal, FillOrigin.First, 0.5f);
+        image.Sprite = ProceduralSprites.RoundedRect(10f);
+
+        var output = Build(image);
+        var (min, max) = Bounds(output);
+
+        Assert.Equal(9 * 6, output.Count);
+        Assert.Equal((0f, 50f), (min.X, max.X));
+        Assert.Contains(output, v => v.X == 40f && v.U == 1f - (float)ProceduralSprites.CornerTexels / image.Sprite.Texture.Width);
+    }
+
     private static Image Filled(FillMethod method, FillOrigin origin, float fill) => new()
     {
         Type = ImageType.Filled,
