@@ -185,9 +185,13 @@ public sealed class SceneManager
     /// <summary>Advances a background load by one frame's work (called by the engine once per frame).</summary>
     internal void StepBackground()
     {
-        var op = background;
-        if (op is null)
-            return;
+        // Kept apart so the per-frame call allocates nothing when no load runs (the closures live in Advance).
+        if (background is { } op)
+            Advance(op);
+    }
+
+    private void Advance(SceneLoadOperation op)
+    {
         if (!op.Built)
         {
             op.Staging ??= new Scene(op.Definition.Name, op.BuildIndex);
