@@ -49,9 +49,10 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         try
         {
             DrawWorldLabels(engine, ui);
-            foreach (var canvas in ui.CanvasesInSortOrder().ToArray())
-                if (canvas.IsActiveAndEnabled)
-                    DrawNode(canvas, canvas.SceneObject, RectPlacement.ForCanvas(canvas.CanvasRect), GroupState.None);
+            var canvases = ui.CanvasesInSortOrder();
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsActiveAndEnabled)
+                    DrawNode(canvases[i], canvases[i].SceneObject, RectPlacement.ForCanvas(canvases[i].CanvasRect), GroupState.None);
         }
         finally
         {
@@ -75,8 +76,10 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         if (groups.Alpha > 0f)
         {
             var screen = canvas.CanvasToScreen(placement.Rect);
-            foreach (var component in node.Components)
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is Image { IsActiveAndEnabled: true } image)
                     DrawImage(image, screen, canvas.ScaleFactor, groups.Alpha);
                 else if (component is Label { IsActiveAndEnabled: true } label)
@@ -118,15 +121,18 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         if (shadow.A > 0f)
         {
             var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * scale;
-            DrawSegments(layout, origin + offset, _ => shadow);
+            DrawSegments(layout, origin + offset, shadow, color);
         }
         if (outlineWidth > 0f && outline.A > 0f)
-            DrawSegments(layout, origin, _ => outline, MathF.Max(1f, MathF.Round(outlineWidth)));
-        DrawSegments(layout, origin, run => run.Color is { } c ? c with { A = c.A * color.A } : color);
+            DrawSegments(layout, origin, outline, color, MathF.Max(1f, MathF.Round(outlineWidth)));
+        DrawSegments(layout, origin, null, color);
     }
 
-    /// <summary>Every segment in its run's colour; with an outline width, the outline copies instead of the fill.</summary>
-    private void DrawSegments(TextLayout layout, Vector2 origin, Func<TextRun, Color> colorOf, float outlineWidth = 0f)
+    /// <summary>
+    /// Every segment in <paramref name="single"/>, or in its run's colour (else the label's) when that is null;
+    /// with an outline width, the outline copies instead of the fill.
+    /// </summary>
+    private void DrawSegments(TextLayout layout, Vector2 origin, Color? single, Color labelColor, float outlineWidth = 0f)
     {
         foreach (var segment in layout.Segments)
         {
@@ -134,7 +140,7 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
             var atlas = fonts.For(segment.Size, segment.Bold);
             var text = run.Text.AsSpan(segment.Start, segment.Length);
             var pen = origin + new Vector2(MathF.Round(segment.X), MathF.Round(segment.Y));
-            var color = RaylibColor.From(colorOf(run));
+            var color = RaylibColor.From(single ?? (run.Color is { } c ? c with { A = c.A * labelColor.A } : labelColor));
             if (outlineWidth > 0f)
                 TextDrawer.DrawOutline(atlas, text, pen, outlineWidth, color);
             else
@@ -149,9 +155,10 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         var camera = MainCamera(engine);
         if (camera is null)
             return;
-        foreach (var label in ui.WorldLabels.ToArray())
-            if (label.IsActiveAndEnabled && label.Text.Length > 0)
-                DrawWorldLabel(label, camera);
+        var labels = ui.WorldLabels;
+        for (var i = 0; i < labels.Count; i++)
+            if (labels[i].IsActiveAndEnabled && labels[i].Text.Length > 0)
+                DrawWorldLabel(labels[i], camera);
     }
 
     private void DrawWorldLabel(WorldLabel label, Camera camera)

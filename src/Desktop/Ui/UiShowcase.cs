@@ -31,7 +31,7 @@ public static class UiShowcase
         _ = DesktopDemo.DemoScene().Begin(scene);
         var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
         var sign = new SceneObject(engine, "Sign");
-        sign.Transform.Position = new Vector3(-3.6f, 2.9f, 3f);
+        sign.Transform.Position = new Vector3(-6.6f, 1.3f, 1f);
         var signLabel = sign.AddComponent<WorldLabel>();
         signLabel.Text = "Sunnyhill School";
         signLabel.Size = 0.45f;
@@ -83,7 +83,7 @@ public static class UiShowcase
         body.Rect.OffsetMax = new Vector2(-60f, -140f);
 
         var bar = UiFactory.RoundedPanel(panel.Transform, "BarTrack", Ink.WithAlpha(0.15f), 22f);
-        bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-110f, 200f), new Vector2(640f, 44f));
+        bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-110f, 250f), new Vector2(640f, 44f));
         var fill = UiFactory.Image(bar.Transform, "BarFill", Leaf, ProceduralSprites.RoundedRect(22f));
         fill.Rect.Stretch();
         fill.Type = ImageType.Filled;
@@ -94,7 +94,7 @@ public static class UiShowcase
         percent.Rect.Stretch();
 
         var star = UiFactory.Icon(panel.Transform, "StarBack", UiIcon.Star, Ink.WithAlpha(0.15f), 120f);
-        star.Rect.Place(new Vector2(0.5f, 0f), new Vector2(320f, 150f), new Vector2(120f, 120f));
+        star.Rect.Place(new Vector2(0.5f, 0f), new Vector2(320f, 210f), new Vector2(120f, 120f));
         var starFill = UiFactory.Icon(star.Transform, "StarFill", UiIcon.Star, Sunny, 120f);
         starFill.Rect.Stretch();
         starFill.Type = ImageType.Filled;
@@ -104,7 +104,7 @@ public static class UiShowcase
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = UiFactory.Icon(panel.Transform, $"Icon {icons[i]}", icons[i], i % 2 == 0 ? Ocean : Tangerine, 56f);
-            icon.Rect.Place(new Vector2(0f, 0f), new Vector2(60f + i * 72f, 120f), new Vector2(56f, 56f));
+            icon.Rect.Place(new Vector2(0f, 0f), new Vector2(60f + i * 72f, 150f), new Vector2(56f, 56f));
         }
 
         var slider = UiFactory.Slider(panel.Transform, "Volume", Ink.WithAlpha(0.15f), Ocean);

@@ -29,9 +29,10 @@ public sealed class CanvasGroup : Behaviour
     public static GroupState Combine(GroupState inherited, SceneObject sceneObject)
     {
         var state = inherited;
-        foreach (var group in sceneObject.GetComponents<CanvasGroup>())
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!group.Enabled)
+            if (components[i] is not CanvasGroup { IsAlive: true, Enabled: true } group)
                 continue;
             if (group.IgnoreParentGroups)
                 state = GroupState.None;

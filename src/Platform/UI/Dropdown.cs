@@ -161,8 +161,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     }
 }
 
-/// <summary>An item of an open drop-down list (index −1: the blocker around it).</summary>
-internal sealed class DropdownItem : Behaviour, IPointerClickHandler
+/// <summary>
+/// An item of an open drop-down list (index −1: the blocker around it). It takes presses itself, so they do
+/// not bubble up to the drop-down the list hangs under and the click lands here.
+/// </summary>
+internal sealed class DropdownItem : Behaviour, IPointerDownHandler, IPointerClickHandler
 {
     private Dropdown? owner;
     private int index;
@@ -171,6 +174,10 @@ internal sealed class DropdownItem : Behaviour, IPointerClickHandler
     {
         owner = dropdown;
         index = itemIndex;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
     }
 
     public void OnPointerClick(PointerEventData eventData) => owner?.Choose(index);

@@ -72,8 +72,10 @@ public sealed class EventSystem
             data.Seen = false;
         var mouse = input.MousePosition;
         ProcessPointer(PointerEventData.MouseId, mouse, input.GetMouseButtonDown(MouseButton.Left), input.GetMouseButtonUp(MouseButton.Left), lifted: false);
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             var lifted = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             ProcessPointer(touch.Id, touch.Position, touch.Phase == TouchPhase.Began, lifted, lifted);
         }
@@ -167,8 +169,9 @@ public sealed class EventSystem
 
     private static bool HasHandler<T>(SceneObject o) where T : class
     {
-        foreach (var c in o.Components)
-            if (c is T && c is Behaviour { IsActiveAndEnabled: true })
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T and Behaviour { IsActiveAndEnabled: true })
                 return true;
         return false;
     }
@@ -207,8 +210,9 @@ public sealed class EventSystem
         }
         if (!groups.BlocksRaycasts || !placement.Rect.Contains(point))
             return null;
-        foreach (var c in node.Components)
-            if (c is Graphic { RaycastTarget: true, IsActiveAndEnabled: true })
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true })
                 return node;
         return null;
     }
