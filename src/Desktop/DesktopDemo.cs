@@ -27,7 +27,7 @@ public static class DesktopDemo
 
         var sun = new SceneObject("Sun");
         sun.Transform.Forward = new Vector3(-0.45f, -1f, 0.6f);
-        sun.AddComponent<Light>().Intensity = 0.8f;
+        sun.AddComponent<Light>();
 
         Add("Lawn", Primitives.Plane, new Color(0.45f, 0.72f, 0.35f), Vector3.Zero, new Vector3(80f, 1f, 80f));
         Add("Box", Primitives.Box, new Color(0.95f, 0.55f, 0.25f), new Vector3(2.2f, 0.75f, 2f), new Vector3(1.5f), 30f, shadow: 1.3f);

@@ -8,6 +8,8 @@ namespace Brightday.Desktop.Rendering;
 /// <summary>
 /// The one surface shader: vertex colour × material colour × texture, lit by one directional light plus a
 /// hemispheric ambient term, then exponential-squared fog. Positions and normals are in our world space.
+/// The light fills what the ambient leaves, base × (ambient + (1 − ambient) × light × n·l), so a surface
+/// facing a full-strength white light shows its own colour instead of washing out.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -56,7 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 sky = ambient * (0.85 + 0.15 * n.y);
-            vec3 lit = base.rgb * (sky + lightColor * diffuse);
+            vec3 lit = base.rgb * (sky + (1.0 - ambient) * lightColor * diffuse);
             vec3 color = mix(lit, base.rgb, unlit);
             float d = length(viewPosition - fragPosition) * fogDensity;
             color = mix(color, fogColor, clamp(1.0 - exp(-d * d), 0.0, 1.0));

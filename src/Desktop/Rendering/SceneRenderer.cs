@@ -11,7 +11,7 @@ namespace Brightday.Desktop.Rendering;
 /// The 3D pass: sky, then every visible mesh renderer of the live scenes from the drawn camera with the lit
 /// shader, blob shadows, and transparent surfaces far to near. Needs an open window.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -82,9 +82,10 @@ public sealed class SceneRenderer : IDisposable
         foreach (ref readonly var item in list.Opaque)
         {
             DrawItem(item);
-            if (item.Renderer.ShadowRadius > 0f)
-                shadows.Add(item.World.Translation, item.Renderer.ShadowRadius);
+            AddShadow(item);
         }
+        foreach (ref readonly var item in list.Transparent)
+            AddShadow(item);
         shadows.Flush(eye, settings.FogDensity);
 
         if (list.TransparentCount > 0)
@@ -119,6 +120,12 @@ public sealed class SceneRenderer : IDisposable
         }
         if (mirrored)
             Rlgl.SetCullFace(CullFront);
+    }
+
+    private void AddShadow(in DrawItem item)
+    {
+        if (item.Renderer.ShadowRadius > 0f)
+            shadows.Add(item.World.Translation, item.Renderer.ShadowRadius);
     }
 
     private static (Vector3 Direction, Vector3 Color) LightOf(Light? light)

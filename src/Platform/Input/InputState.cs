@@ -76,6 +76,10 @@ public sealed class InputState
         buttons.TryAdd(name, new VirtualButton(name));
     }
 
+    public bool HasAxis(string name) => axes.ContainsKey(name);
+
+    public bool HasButton(string name) => buttons.ContainsKey(name);
+
     /// <summary>The axis value in -1..1 (mouse axes: movement this frame); digital sources ease in and out.</summary>
     public float GetAxis(string name) => Axis(name).Value;
 

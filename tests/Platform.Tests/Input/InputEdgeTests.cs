@@ -154,7 +154,9 @@ public class InputEdgeTests
         Assert.Throws<ArgumentException>(() => input.GetButtonDown("Fire1"));
         Assert.Throws<ArgumentException>(() => input.Feed.SetButton("Fire1", "test", true));
         Assert.Throws<ArgumentException>(() => input.GetAxis("horizontal"));
+        Assert.False(input.HasButton("Fire1"));
         input.DefineButton("Fire1");
+        Assert.True(input.HasButton("Fire1"));
         input.Feed.SetButton("Fire1", "test", true);
         game.RunFrame();
         Assert.True(input.GetButtonDown("Fire1"));
