@@ -2,15 +2,22 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.Scenes;
 
 namespace Brightday.Content.Scenes;
 
-/// <summary>The development yard: a lawn with a few boxes, a ramp and a figure, to try movement and the camera.</summary>
+/// <summary>
+/// The practice yard: a lawn with a path, a low step, a ramp up to a deck whose far side is a ledge to walk
+/// off, a garden wall and a few props — everything on-foot movement has to handle.
+/// </summary>
 public static class YardScene
 {
     public const string Name = "Yard";
+
+    /// <summary>Where the player starts, facing +Z along the path.</summary>
+    public static readonly Vector3 PlayerStart = new(0f, 0f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -19,21 +26,10 @@ public static class YardScene
 
         var sun = new SceneObject(engine, "Sun");
         sun.Transform.Rotation = MathUtil.FromEulerDegrees(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.AddComponent<Light>().Color = Color.FromHex("#FFF1D0");
 
-        var statics = new MeshBuilder("YardStatics");
-        statics.AppendBox(new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), Palette.Grass);
-        statics.AppendBox(new Vector3(0, 0.005f, 6), new Vector3(2.2f, 0.01f, 18), Palette.Cream);
-        statics.AppendBox(new Vector3(-4, 0.5f, 4), new Vector3(1, 1, 1), Palette.Sky);
-        statics.AppendBox(new Vector3(-5.3f, 0.35f, 4.2f), new Vector3(0.7f, 0.7f, 0.7f), Palette.SunnyYellow);
-        statics.AppendBox(new Vector3(4, 0.75f, 8), new Vector3(1.5f, 1.5f, 1.5f), Palette.Coral);
-        statics.AppendBox(new Vector3(3.5f, 0.6f, 2.5f), new Vector3(3, 0.2f, 6), Palette.WarmWood, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -11f * MathUtil.Deg2Rad));
-        AddStatic(engine, "YardGeometry", statics.Build());
-
-        var figure = new SceneObject(engine, "Figure");
-        figure.Transform.Position = new Vector3(0, 0, 2);
-        AddPart(engine, figure, "Body", Primitives.Capsule, new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.45f, 0.35f), Palette.Coral, shadow: 0.45f);
-        AddPart(engine, figure, "Head", Primitives.Sphere, new Vector3(0, 1.45f, 0), new Vector3(0.42f), Palette.SkinLight, shadow: 0f);
+        BuildGround(engine);
+        BuildProps(engine);
 
         var cameraObject = new SceneObject(engine, "Main Camera");
         cameraObject.Transform.Position = new Vector3(-3.5f, 3.2f, -5.5f);
@@ -41,22 +37,75 @@ public static class YardScene
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
     }
 
-    private static void AddStatic(Engine engine, string name, Mesh mesh)
+    private static void BuildGround(Engine engine)
     {
-        var o = new SceneObject(engine, name);
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.IsStatic = true;
+        var g = new StaticGeometry(engine, "YardGeometry");
+        g.Block("Lawn", new Vector3(0f, -0.25f, 0f), new Vector3(60f, 0.5f, 60f), Palette.Grass);
+        for (var i = -6; i < 6; i += 2)
+            g.Decal(new Vector3(0f, 0.002f, i * 5f + 2.5f), new Vector3(60f, 0.004f, 5f), Palette.GrassDark);
+        g.Decal(new Vector3(0f, 0.01f, 6f), new Vector3(2.2f, 0.02f, 20f), Palette.Cream);
+
+        // A low step: the height snap lifts the child onto it.
+        g.Block("Step", new Vector3(-4f, 0.125f, 6f), new Vector3(3f, 0.25f, 3f), Palette.Cream);
+
+        // Ramp up to a deck; the deck's far edge is a one-metre ledge.
+        const float deckHeight = 1f;
+        var rampRun = 5f;
+        var angle = MathF.Atan2(deckHeight, rampRun);
+        var rampLength = MathF.Sqrt(rampRun * rampRun + deckHeight * deckHeight);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+        var rampCentre = new Vector3(5f, deckHeight / 2f, 2.5f + rampRun / 2f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), tilt);
+        g.Block("Ramp", rampCentre, new Vector3(2.4f, 0.2f, rampLength), Palette.WarmWood, tilt);
+        g.Block("Deck", new Vector3(5f, deckHeight / 2f, 9.5f), new Vector3(4f, deckHeight, 4f), Palette.WarmWood);
+        g.Decal(new Vector3(5f, deckHeight + 0.01f, 9.5f), new Vector3(3.6f, 0.02f, 3.6f), Palette.Tangerine);
+
+        // Garden wall across the far end of the path.
+        g.Block("Wall", new Vector3(0f, 0.9f, 17f), new Vector3(12f, 1.8f, 0.4f), Palette.Brick);
+        g.Decal(new Vector3(0f, 1.85f, 17f), new Vector3(12.2f, 0.1f, 0.5f), Palette.Cream);
+        g.Finish();
     }
 
-    private static void AddPart(Engine engine, SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, float shadow)
+    private static void BuildProps(Engine engine)
     {
-        var o = new SceneObject(engine, name, parent.Transform);
-        o.Transform.LocalPosition = position;
+        Prop(engine, "Crate", Primitives.Box, new Vector3(-5.5f, 0.4f, 1.5f), new Vector3(0.8f), Palette.SunnyYellow, 0.6f, box: true);
+        Prop(engine, "BlueCrate", Primitives.Box, new Vector3(-4.3f, 0.5f, 2f), new Vector3(1f), Palette.Sky, 0.7f, box: true);
+        Prop(engine, "Ball", Primitives.Sphere, new Vector3(2f, 0.35f, 4f), new Vector3(0.7f), Palette.Coral, 0.4f, box: false);
+        Tree(engine, new Vector3(-7f, 0f, 11f));
+        Tree(engine, new Vector3(8.5f, 0f, 3f));
+    }
+
+    private static void Prop(Engine engine, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, float shadow, bool box)
+    {
+        var o = new SceneObject(engine, name);
+        o.Transform.Position = position;
         o.Transform.LocalScale = scale;
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(color);
         renderer.ShadowRadius = shadow;
+        if (box)
+            o.AddComponent<BoxCollider>();
+        else
+            o.AddComponent<SphereCollider>().Radius = 0.5f;
+    }
+
+    private static void Tree(Engine engine, Vector3 at)
+    {
+        var tree = new SceneObject(engine, "Tree");
+        tree.Transform.Position = at;
+        var trunk = new SceneObject(engine, "Trunk", tree.Transform);
+        trunk.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        trunk.Transform.LocalScale = new Vector3(0.35f, 1.8f, 0.35f);
+        var trunkRenderer = trunk.AddComponent<MeshRenderer>();
+        trunkRenderer.Mesh = Primitives.Cylinder;
+        trunkRenderer.Material = new Material(Palette.WarmWood);
+        trunk.AddComponent<CapsuleCollider>();
+        var crowns = new MeshBuilder("Crown");
+        crowns.Append(Primitives.Sphere, Matrix4x4.CreateScale(2.2f) * Matrix4x4.CreateTranslation(0f, 2.4f, 0f), Palette.Leaf);
+        crowns.Append(Primitives.Sphere, Matrix4x4.CreateScale(1.5f) * Matrix4x4.CreateTranslation(0.7f, 3.1f, 0.3f), Palette.Leaf * 0.92f);
+        crowns.Append(Primitives.Sphere, Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateTranslation(-0.6f, 3.3f, -0.2f), Palette.Leaf * 1.05f);
+        var crown = tree.AddComponent<MeshRenderer>();
+        crown.Mesh = crowns.Build();
+        crown.ShadowRadius = 1.3f;
     }
 }
