@@ -25,14 +25,11 @@ public sealed partial class Animator
         if (running != layers || rig != binding)
             return;
 
-        for (var i = 0; i < running.Length; i++)
-        {
-            var pose = poses[i];
-            pose.Clear(rig.BoneCount, rig.ChannelCount);
-            writer.Begin(rig, pose);
-            layerWeights[i] = i == 0 ? 1f : running[i].Weight;
-            SampleLayer(running[i]);
-        }
+        var bound = rig.BoneCount + rig.ChannelCount;
+        SamplePose(rig, running);
+        // Bones and channels are found by name on first use; sample again once they have room in the buffers.
+        if (rig.BoneCount + rig.ChannelCount != bound)
+            SamplePose(rig, running);
         channelApply ??= ApplyChannel;
         rig.Apply(poses, layerWeights, channelApply);
         MoveRoot(root);
@@ -51,6 +48,18 @@ public sealed partial class Animator
 
     internal void ReportStateScriptFailure(StateMachineBehaviour script, string step, Exception e) =>
         Engine.Log.Exception(e, $"{script.GetType().Name} of the animator on '{Name}' failed in its {step} step");
+
+    private void SamplePose(RigBinding rig, LayerRuntime[] running)
+    {
+        for (var i = 0; i < running.Length; i++)
+        {
+            var pose = poses[i];
+            pose.Clear(rig.BoneCount, rig.ChannelCount);
+            writer.Begin(rig, pose);
+            layerWeights[i] = i == 0 ? 1f : running[i].Weight;
+            SampleLayer(running[i]);
+        }
+    }
 
     private void SampleLayer(LayerRuntime layer)
     {

@@ -90,7 +90,7 @@ public sealed class PoseWriter
         var i = binding.IndexOfBone(name);
         if (binding.BoneTransform(i) is null)
             return -1;
-        // A bone found after this layer's buffer was sized: grow every buffer next evaluation, skip it now.
+        // A bone found after this layer's buffer was sized is skipped; the animator samples again with room for it.
         if (i >= pose.RotationWeight.Length || !pose.Allows(i, name))
             return -1;
         return i;
