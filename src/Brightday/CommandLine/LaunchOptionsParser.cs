@@ -9,12 +9,12 @@ public static class LaunchOptionsParser
 {
     private static readonly Option<string?> SceneOption = new("--scene") { Description = "Scene to open, by name (exact) or build index." };
     private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window, on a manual clock." };
-    private static readonly Option<long?> FramesOption = new("--frames") { Description = "Run this many frames, then exit." };
-    private static readonly Option<float?> FixedDtOption = new("--fixed-dt") { Description = "Seconds per frame on a manual clock (e.g. 0.0166667)." };
+    private static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit." };
+    private static readonly Option<string?> FixedDtOption = new("--fixed-dt") { Description = "Seconds per frame on a manual clock (e.g. 0.0166667)." };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window only)." };
     private static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Folder for saved progress and player.log." };
     private static readonly Option<bool> ResetOption = new("--reset") { Description = "Start with no saved progress." };
-    private static readonly Option<int?> SeedOption = new("--seed") { Description = "Seed of the game's random source." };
+    private static readonly Option<string?> SeedOption = new("--seed") { Description = "Seed of the game's random source." };
     private static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "info, warning or error." };
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT, e.g. 1920x1080." };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
@@ -39,12 +39,12 @@ public static class LaunchOptionsParser
         if (errors.Count > 0)
             return null;
 
-        var frames = result.GetValue(FramesOption);
-        if (frames is < 0)
-            errors.Add($"--frames must be 0 or more, not {frames}.");
-        var fixedDt = result.GetValue(FixedDtOption);
-        if (fixedDt is { } dt && (dt <= 0f || dt > 1f || float.IsNaN(dt)))
-            errors.Add($"--fixed-dt must be a number of seconds above 0 and at most 1, not {dt.ToString(CultureInfo.InvariantCulture)}.");
+        var frames = ParseNumber<long>(result.GetValue(FramesOption), "--frames", "a whole number of frames, 0 or more",
+            text => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null, errors);
+        var fixedDt = ParseNumber<float>(result.GetValue(FixedDtOption), "--fixed-dt", "seconds above 0 and at most 1, e.g. 0.0166667",
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0f && dt <= 1f ? dt : null, errors);
+        var seed = ParseNumber<int>(result.GetValue(SeedOption), "--seed", "a whole number",
+            text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null, errors);
         var level = ParseLevel(result.GetValue(LogLevelOption), errors);
         var (width, height) = ParseWindow(result.GetValue(WindowOption), errors);
         var screenshot = result.GetValue(ScreenshotOption);
@@ -63,13 +63,24 @@ public static class LaunchOptionsParser
             ScreenshotPath = screenshot,
             DataDirectory = result.GetValue(DataDirOption),
             Reset = result.GetValue(ResetOption),
-            Seed = result.GetValue(SeedOption) ?? 1,
+            Seed = seed ?? 1,
             LogLevel = level,
             WindowWidth = width,
             WindowHeight = height,
             Fullscreen = result.GetValue(FullscreenOption),
             Mute = result.GetValue(MuteOption),
         };
+    }
+
+    private static T? ParseNumber<T>(string? text, string option, string expected, Func<string, T?> parse, List<string> errors)
+        where T : struct
+    {
+        if (text is null)
+            return null;
+        var value = parse(text);
+        if (value is null)
+            errors.Add($"{option} expects {expected}, not '{text}'.");
+        return value;
     }
 
     private static LogLevel ParseLevel(string? text, List<string> errors)
