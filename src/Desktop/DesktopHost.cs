@@ -16,20 +16,22 @@ namespace Brightday.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Exit code when there is no display to open a window on.</summary>
+    /// <summary>Exit code when there is no display to open a window on, or the window could not be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
     public const string NoDisplayMessage = "No display found: run with --headless, or under xvfb-run.";
+
+    public const string UnreachableDisplayMessage = "The display named in DISPLAY cannot be reached: run with --headless, or under xvfb-run.";
+
+    public const string WindowFailedMessage = "The window could not be opened on this display: run with --headless, or under xvfb-run.";
 
     /// <summary>A stall (window drag, debugger) arrives as at most this much frame time, not as one huge step.</summary>
     private const float MaxFrameSeconds = 0.25f;
 
     private const int PausedFrameRate = 15;
 
-    /// <summary>Whether a display server is there to open a window on (raylib crashes without one).</summary>
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Whether a display server is named in the environment (raylib crashes without one).</summary>
+    public static bool HasDisplay() => DisplayProbe.DisplayNamed();
 
     /// <summary>Opens the window and runs frames until the game quits, the window is closed or the frame budget is spent.</summary>
     /// <returns>The process exit code: 0, or <see cref="NoDisplayExitCode"/>.</returns>
@@ -42,10 +44,21 @@ public static class DesktopHost
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
+        if (!DisplayProbe.DisplayReachable())
+        {
+            Console.Error.WriteLine(UnreachableDisplayMessage);
+            return NoDisplayExitCode;
+        }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), "Brightday");
+        if (!IsWindowReady())
+        {
+            // Without a window there is no GL context: loading anything, even closing the window, would crash.
+            Console.Error.WriteLine(WindowFailedMessage);
+            return NoDisplayExitCode;
+        }
         try
         {
             SetExitKey(KeyboardKey.Null);
