@@ -39,6 +39,8 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        if (options.Frames is { } frames)
+            ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1, nameof(options.Frames));
         if (!HasDisplay())
         {
             Console.Error.WriteLine(NoDisplayMessage);
@@ -113,7 +115,8 @@ public static class DesktopHost
                 engine.RunFrame(frameSeconds, draw);
                 audio.Update();
                 framesRun++;
-                stats.Add(GetFrameTime());
+                if (options.ReportFrameTimes)
+                    stats.Add(GetFrameTime());
                 if (options.Frames is { } limit && framesRun >= limit)
                     break;
             }
