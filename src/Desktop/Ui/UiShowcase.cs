@@ -31,10 +31,10 @@ public static class UiShowcase
         _ = DesktopDemo.DemoScene().Begin(scene);
         var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
         var sign = new SceneObject(engine, "Sign");
-        sign.Transform.Position = new Vector3(-6.6f, 1.3f, 1f);
+        sign.Transform.Position = new Vector3(-5.2f, 1.3f, 0f);
         var signLabel = sign.AddComponent<WorldLabel>();
         signLabel.Text = "Sunnyhill School";
-        signLabel.Size = 0.45f;
+        signLabel.Size = 0.32f;
         signLabel.Bold = true;
 
         var canvas = UiFactory.Canvas(engine, "HUD");
@@ -78,7 +78,7 @@ public static class UiShowcase
         title.Rect.OffsetMax = new Vector2(-40f, -36f);
         var body = UiFactory.RichLabel(panel.Transform, "Body",
             "You brushed every tooth and found <b>3 gold stickers</b>. " +
-            "Your reward: <color=#F25F5C><b>+50 coins</b></color> – well done… “Next” starts Day 2!", 36f, Ink, TextAnchor.UpperLeft);
+            "Your reward: <color=#F25F5C><b>+50 coins</b></color> – well done… “Next” starts Day 2! ★ ✓ €5", 36f, Ink, TextAnchor.UpperLeft);
         body.Rect.Stretch().OffsetMin = new Vector2(60f, 0f);
         body.Rect.OffsetMax = new Vector2(-60f, -140f);
 

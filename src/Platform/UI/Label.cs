@@ -15,6 +15,13 @@ public class Label : Graphic
     private TextLayout? cached;
     private LayoutKey cachedKey;
     private int version;
+    private float fontSize = 36f;
+    private TextAnchor alignment = TextAnchor.MiddleCenter;
+    private bool bold;
+    private bool wrap = true;
+    private float lineSpacing = 1f;
+    private bool bestFit;
+    private float minFontSize = 10f;
 
     public Label()
     {
@@ -40,7 +47,16 @@ public class Label : Graphic
 
     public TextAnchor Alignment { get => alignment; set => Set(ref alignment, value); }
 
-    public bool Bold { get => bold; set { if (bold != value) runs = null; Set(ref bold, value); } }
+    public bool Bold
+    {
+        get => bold;
+        set
+        {
+            if (bold != value)
+                runs = null;
+            Set(ref bold, value);
+        }
+    }
 
     public bool Wrap { get => wrap; set => Set(ref wrap, value); }
 
@@ -75,14 +91,6 @@ public class Label : Graphic
             return new Vector2(layout.Width, layout.Height);
         }
     }
-
-    private float fontSize = 36f;
-    private TextAnchor alignment = TextAnchor.MiddleCenter;
-    private bool bold;
-    private bool wrap = true;
-    private float lineSpacing = 1f;
-    private bool bestFit;
-    private float minFontSize = 10f;
 
     private ITextMeasurer Measurer => UiSystem.For(Engine).TextMeasurer;
 
