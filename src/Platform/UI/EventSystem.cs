@@ -87,6 +87,9 @@ public sealed class EventSystem
             Lift(pointers[id]);
     }
 
+    /// <summary>Drops all pointer data without sending events (the last canvas went away).</summary>
+    internal void Forget() => pointers.Clear();
+
     private void ProcessPointer(int id, Vector2 position, bool pressed, bool released, bool lifted)
     {
         if (!pointers.TryGetValue(id, out var data))

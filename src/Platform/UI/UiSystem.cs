@@ -84,8 +84,12 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas canvas)
     {
-        if (canvases.Remove(canvas))
-            sortDirty = true;
+        if (!canvases.Remove(canvas))
+            return;
+        sortDirty = true;
+        // With no canvas left nothing runs the pointer pass, so what it last saw must not linger.
+        if (canvases.Count == 0)
+            Events.Forget();
     }
 
     internal void SortOrderChanged() => sortDirty = true;

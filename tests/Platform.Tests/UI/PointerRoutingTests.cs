@@ -101,6 +101,10 @@ public sealed class PointerRoutingTests
         Assert.True(ui.Events.IsPointerOverUI());
         ui.MouseTo(900, 900);
         Assert.False(ui.Events.IsPointerOverUI(-1));
+
+        ui.MouseTo(100, 100);
+        ui.Canvas.Enabled = false;
+        Assert.False(ui.Events.IsPointerOverUI());
     }
 
     [Fact]
