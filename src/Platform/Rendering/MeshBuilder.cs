@@ -44,6 +44,9 @@ public sealed class MeshBuilder(string name)
             Index(a, c, b);
     }
 
+    /// <summary>Adds a triangle wound to face the average of its vertices' normals (smooth surfaces).</summary>
+    public void TriangleAlongNormals(int a, int b, int c) => TriangleFacing(a, b, c, normals[a] + normals[b] + normals[c]);
+
     public void Quad(int a, int b, int c, int d, Vector3 normal)
     {
         TriangleFacing(a, b, c, normal);

@@ -84,7 +84,7 @@ public static class Primitives
                 var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
                 b.Vertex(new Vector3(n.X * 0.5f, y - 0.5f, n.Z * 0.5f), n, new Vector2((float)s / segments, y), Color.White);
             }
-        Grid(b, start, segments, 1, flip: true);
+        Grid(b, start, segments, 1);
         Cap(b, segments, 0.5f, Vector3.UnitY);
         Cap(b, segments, -0.5f, -Vector3.UnitY);
         return b.Build();
@@ -151,23 +151,15 @@ public static class Primitives
         return b.Build();
     }
 
-    private static void Grid(MeshBuilder b, int start, int segments, int rows, bool flip = false)
+    private static void Grid(MeshBuilder b, int start, int segments, int rows)
     {
         for (var r = 0; r < rows; r++)
             for (var s = 0; s < segments; s++)
             {
                 var a = start + r * (segments + 1) + s;
                 var c = a + segments + 1;
-                if (flip)
-                {
-                    b.Index(a, a + 1, c);
-                    b.Index(a + 1, c + 1, c);
-                }
-                else
-                {
-                    b.Index(a, c, a + 1);
-                    b.Index(a + 1, c, c + 1);
-                }
+                b.TriangleAlongNormals(a, c, a + 1);
+                b.TriangleAlongNormals(a + 1, c, c + 1);
             }
     }
 
