@@ -195,7 +195,9 @@ public sealed class SceneManager
         if (!op.Built)
         {
             op.Staging ??= new Scene(op.Definition.Name, op.BuildIndex);
-            op.Steps ??= WithTarget(op.Staging, () => op.Definition.Begin(op.Staging!));
+            // A builder without steps returns null: it must still run only once.
+            if (op.StepsTaken == 0)
+                op.Steps = WithTarget(op.Staging, () => op.Definition.Begin(op.Staging!));
             var more = op.Steps is not null && WithTarget(op.Staging, () => op.Steps.MoveNext());
             op.StepsTaken++;
             if (!more)
