@@ -1,6 +1,7 @@
 using Brightday.CommandLine;
 using Brightday.Content.Scenes;
 using Brightday.Desktop;
+using Brightday.Desktop.Ui;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Persistence;
@@ -40,8 +41,10 @@ public static class GameLauncher
             engine.Log.Info($"Ran {frames} frames headless.");
             return ExitCodes.Success;
         }
+        using var ui = new UiRenderer();
         return DesktopHost.Run(engine, new DesktopOptions
         {
+            Overlays = [ui],
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,
