@@ -16,22 +16,34 @@ internal static class BodyGeometry
 
         var pelvis = parts.For(BoneNames.Hips, belowLabel, below);
         BodyShapes.Ellipsoid(pelvis, new Vector3(0f, -p.HipDrop * 0.5f, 0f),
-            new Vector3(2f * (p.HipHalfWidth + p.LegRadius) * 1.04f, p.LegRadius * 2.8f, 2f * p.ChestHalfDepth * 0.92f), white);
+            new Vector3(2f * (p.HipHalfWidth + p.LegRadius) * 0.98f, p.LegRadius * 2.8f, 2f * p.ChestHalfDepth * 0.9f), white);
         if (skirted)
         {
             var waist = p.HipHalfWidth + p.LegRadius;
             BodyShapes.Flare(pelvis, new Vector3(0f, p.LegRadius * 0.6f, 0f), waist * 0.98f, p.ThighLength * 0.85f, waist * 1.5f, white);
         }
 
-        var belly = parts.For(BoneNames.Spine, "Top", m.Top);
-        var bellyHeight = p.ChestHeight - p.SpineHeight;
-        BodyShapes.Ellipsoid(belly, new Vector3(0f, bellyHeight * 0.3f, 0f),
-            new Vector3(2f * p.ShoulderHalfWidth * 0.9f, p.TorsoLength * 0.62f, 2f * p.ChestHalfDepth * 0.96f), white);
-
-        var chest = parts.For(BoneNames.Chest, "Top", m.Top);
+        // Belly and chest share their radius where they meet, so the torso reads as one smooth shape.
+        var shoulders = p.ShoulderHalfWidth;
+        var depth = p.ChestHalfDepth / shoulders;
+        var bellyTop = p.ChestHeight - p.SpineHeight;
+        BodyShapes.Lathe(parts.For(BoneNames.Spine, "Top", m.Top),
+        [
+            new Vector2(-p.SpineHeight, (p.HipHalfWidth + p.LegRadius) * 0.95f),
+            new Vector2(0f, shoulders * 0.88f),
+            new Vector2(bellyTop * 0.6f, shoulders * 0.91f),
+            new Vector2(bellyTop + 0.02f * p.Height, shoulders * 0.93f),
+        ], depth * 1.08f, white);
         var upper = p.TorsoLength - p.ChestHeight;
-        BodyShapes.Ellipsoid(chest, new Vector3(0f, upper * 0.42f, 0f),
-            new Vector3(2f * p.ShoulderHalfWidth, upper * 1.55f, 2f * p.ChestHalfDepth), white);
+        BodyShapes.Lathe(parts.For(BoneNames.Chest, "Top", m.Top),
+        [
+            new Vector2(-0.03f * p.Height, shoulders * 0.92f),
+            new Vector2(upper * 0.35f, shoulders),
+            new Vector2(upper * 0.75f, shoulders * 0.97f),
+            new Vector2(upper * 0.98f, shoulders * 0.72f),
+            new Vector2(upper * 1.08f, shoulders * 0.32f),
+            new Vector2(upper * 1.1f, 0f),
+        ], depth, white);
 
         var neckRadius = MathF.Max(p.ArmRadius * 1.1f, p.HeadRadius * 0.24f);
         BodyShapes.Capsule(parts.For(BoneNames.Neck, "Skin", m.Skin), new Vector3(0f, -neckRadius * 0.5f, 0f),
@@ -49,7 +61,7 @@ internal static class BodyGeometry
         var white = Color.White;
         var upperArm = BoneNames.UpperArm(side);
         var sleeve = parts.For(upperArm, "Top", m.Top);
-        BodyShapes.Ellipsoid(sleeve, Vector3.Zero, new Vector3(p.ArmRadius * 2.7f), white, detail: 1);
+        BodyShapes.Ellipsoid(sleeve, Vector3.Zero, new Vector3(p.ArmRadius * 2.45f), white, detail: 1);
         var elbow = new Vector3(0f, -p.UpperArmLength, 0f);
         if (look.TopStyle == TopStyle.Dress)
             BodyShapes.Capsule(parts.For(upperArm, "Skin", m.Skin), Vector3.Zero, elbow, p.ArmRadius, white);
@@ -78,7 +90,7 @@ internal static class BodyGeometry
         var toeShift = p.FootLength * 0.28f;
         BodyShapes.Ellipsoid(parts.For(foot, "Shoes", m.Shoes), new Vector3(0f, -p.AnkleHeight * 0.3f, toeShift),
             new Vector3(p.LegRadius * 2.3f, p.AnkleHeight * 1.55f, p.FootLength * 1.2f), white);
-        parts.For(foot, "Detail", m.Detail).AppendBox(new Vector3(0f, -p.AnkleHeight * 0.86f, toeShift),
-            new Vector3(p.LegRadius * 2.2f, p.AnkleHeight * 0.28f, p.FootLength * 1.12f), Color.FromHex("#F4F1EA"));
+        BodyShapes.Ellipsoid(parts.For(foot, "Detail", m.Detail), new Vector3(0f, -p.AnkleHeight * 0.8f, toeShift),
+            new Vector3(p.LegRadius * 2.35f, p.AnkleHeight * 0.4f, p.FootLength * 1.24f), Color.FromHex("#F4F1EA"), detail: 1);
     }
 }

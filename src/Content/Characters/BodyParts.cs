@@ -21,10 +21,10 @@ internal sealed class BodyParts
         return builder;
     }
 
-    /// <summary>Creates the renderers and returns the total vertex count.</summary>
-    public int Emit(IReadOnlyDictionary<string, Transform> bones)
+    /// <summary>Creates the renderers, in the order the parts were started.</summary>
+    public List<MeshRenderer> Emit(IReadOnlyDictionary<string, Transform> bones)
     {
-        var vertices = 0;
+        var renderers = new List<MeshRenderer>();
         foreach (var (bone, label, material, builder) in parts)
         {
             if (builder.VertexCount == 0)
@@ -33,8 +33,8 @@ internal sealed class BodyParts
             var renderer = holder.AddComponent<MeshRenderer>();
             renderer.Mesh = builder.Build();
             renderer.Material = material;
-            vertices += builder.VertexCount;
+            renderers.Add(renderer);
         }
-        return vertices;
+        return renderers;
     }
 }

@@ -139,6 +139,36 @@ internal static class BodyShapes
         }
     }
 
+    /// <summary>
+    /// A surface of revolution about Y through <paramref name="profile"/> (height, radius) points, bottom to top,
+    /// with an elliptical cross-section <paramref name="depth"/> times as deep as wide: a smooth torso.
+    /// </summary>
+    public static void Lathe(MeshBuilder b, ReadOnlySpan<Vector2> profile, float depth, Color color, int segments = 12)
+    {
+        var first = b.VertexCount;
+        for (var r = 0; r < profile.Length; r++)
+        {
+            var below = profile[Math.Max(r - 1, 0)];
+            var above = profile[Math.Min(r + 1, profile.Length - 1)];
+            var slope = (above.Y - below.Y) / MathF.Max(above.X - below.X, 1e-5f);
+            for (var s = 0; s <= segments; s++)
+            {
+                var a = 2f * MathF.PI * s / segments;
+                var ring = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a) * depth);
+                var normal = Vector3.Normalize(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a) / depth) - new Vector3(0f, slope, 0f));
+                b.Vertex(ring * profile[r].Y + new Vector3(0f, profile[r].X, 0f), normal, new Vector2((float)s / segments, (float)r / (profile.Length - 1)), color);
+            }
+        }
+        for (var r = 0; r < profile.Length - 1; r++)
+            for (var s = 0; s < segments; s++)
+            {
+                var o = first + r * (segments + 1) + s;
+                var u = o + segments + 1;
+                var mid = 2f * MathF.PI * (s + 0.5f) / segments;
+                b.Quad(o, u, u + 1, o + 1, new Vector3(MathF.Cos(mid), 0f, MathF.Sin(mid)));
+            }
+    }
+
     private static Matrix4x4 Placement(Vector3 centre, Vector3 size, Quaternion rotation) =>
         Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
 }

@@ -13,7 +13,7 @@ namespace Brightday.Content.Characters;
 public static class HumanoidBuilder
 {
     /// <summary>
-    /// A whole character: a root object at <paramref name="position"/> with a body, a blob shadow and an
+    /// A whole character: a root object at <paramref name="position"/> with a body (its blob shadow under the hips) and an
     /// animator (avatar set, playing <paramref name="controller"/> when given).
     /// </summary>
     public static HumanoidRig Create(Engine engine, string name, HumanoidProportions proportions, HumanoidLook look,
@@ -42,10 +42,10 @@ public static class HumanoidBuilder
         BodyGeometry.Add(parts, materials, proportions, look);
         FaceGeometry.Add(parts, bones, materials, proportions, look);
         HairGeometry.Add(parts, materials, proportions, look);
-        var vertices = parts.Emit(bones);
-
-        var shadow = body.AddComponent<MeshRenderer>();
-        shadow.ShadowRadius = proportions.ShoulderHalfWidth * 2.1f;
+        var renderers = parts.Emit(bones);
+        // The pelvis carries the blob shadow: it follows the body over the ground, lying down and jumping too.
+        renderers.First(r => r.Transform.Parent == bones[BoneNames.Hips]).ShadowRadius = proportions.ShoulderHalfWidth * 2.1f;
+        var vertices = renderers.Sum(r => r.Mesh!.Vertices.Length);
 
         var avatar = CreateAvatar($"{owner.Name}.{body.Name}", owner.Transform, bones);
         return new HumanoidRig(owner, body, bones, avatar, materials, proportions, vertices);

@@ -86,8 +86,8 @@ internal static class LocomotionClips
         LevelLeg(w, Side.Left, 55f * tuck + 12f * open, 80f * tuck + 22f * open);
         LevelLeg(w, Side.Right, 40f * tuck - 6f * open, 95f * tuck + 30f * open);
         var up = SmoothStep(0f, 0.25f, n);
-        Arm(w, Side.Left, 40f * up * (1f - open), 60f * up + 15f * open, 30f);
-        Arm(w, Side.Right, 40f * up * (1f - open), 60f * up + 15f * open, 30f);
+        Arm(w, Side.Left, 40f * up * (1f - open), 60f * up - 10f * open, 30f);
+        Arm(w, Side.Right, 40f * up * (1f - open), 60f * up - 10f * open, 30f);
         Torso(w, 8f * tuck, 0f, 0f);
         Head(w, -8f * up, 0f, 0f);
         Mouth(w, 1.4f);
@@ -98,8 +98,8 @@ internal static class LocomotionClips
         var phase = t.Normalized * Tau;
         LevelLeg(w, Side.Left, 14f + 8f * MathF.Sin(phase), 26f + 10f * MathF.Sin(phase));
         LevelLeg(w, Side.Right, -4f - 8f * MathF.Sin(phase), 32f - 10f * MathF.Sin(phase));
-        Arm(w, Side.Left, 10f, 78f + 8f * MathF.Sin(phase), 25f);
-        Arm(w, Side.Right, 10f, 78f - 8f * MathF.Sin(phase), 25f);
+        Arm(w, Side.Left, 10f, 60f + 10f * MathF.Sin(phase), 25f);
+        Arm(w, Side.Right, 10f, 60f - 10f * MathF.Sin(phase), 25f);
         Torso(w, -4f, 0f, 0f);
         Head(w, 10f, 0f, 0f);
         Mouth(w, 1.6f);
