@@ -208,16 +208,19 @@ internal sealed class LayerRuntime(AnimatorLayer layer)
 
     private void CheckTransitions(Animator animator)
     {
+        // Index loops: these run for every animator every frame, and interface enumerators would allocate.
         var current = Current!;
-        foreach (var t in Layer.AnyStateTransitions)
+        var any = Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
-            if (t.Destination == current && !t.CanTransitionToSelf)
+            if (any[i].Destination == current && !any[i].CanTransitionToSelf)
                 continue;
-            if (Fire(animator, t))
+            if (Fire(animator, any[i]))
                 return;
         }
-        foreach (var t in current.Transitions)
-            if (Fire(animator, t))
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Fire(animator, own[i]))
                 return;
     }
 
@@ -225,8 +228,9 @@ internal sealed class LayerRuntime(AnimatorLayer layer)
     {
         if (t.HasExitTime && !ExitTimeReached(animator, t.ExitTime))
             return false;
-        foreach (var c in t.Conditions)
-            if (!animator.Test(c))
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!animator.Test(conditions[i]))
                 return false;
         animator.ConsumeTriggers(t.Conditions);
         var destination = t.Destination ?? Layer.DefaultState;
