@@ -70,6 +70,4 @@ public enum Side
 public static class SideExtensions
 {
     public static float Sign(this Side side) => side == Side.Left ? -1f : 1f;
-
-    public static Side Opposite(this Side side) => side == Side.Left ? Side.Right : Side.Left;
 }

@@ -32,8 +32,6 @@ public sealed class AnimationClip : Motion
 
     public bool Looping { get; }
 
-    public bool HasRootMotion => rootDisplacement is not null;
-
     /// <summary>A clip whose root moves at a constant velocity (metres per second, character axes).</summary>
     public static AnimationClip WithRootVelocity(string name, float length, bool isLooping, Vector3 velocity, Action<PoseWriter, ClipTime> pose) =>
         new(name, length, isLooping, pose, n => velocity * (length * n));

@@ -60,8 +60,6 @@ public sealed partial class Animator : Behaviour, IMotionContext
     /// <summary>Root displacement of the last evaluation in world axes; zero unless root motion is applied.</summary>
     public Vector3 DeltaPosition { get; private set; }
 
-    public bool HasController => controller is not null;
-
     public int LayerCount => layers.Length;
 
     /// <summary>Binds bones again on the next evaluation (after bodies or the avatar changed).</summary>

@@ -27,7 +27,5 @@ public sealed class AnimatorOverrideController(AnimatorController baseController
         }
     }
 
-    public int OverrideCount => overrides.Count;
-
     public override AnimationClip Resolve(AnimationClip clip) => overrides.GetValueOrDefault(clip.Name) ?? clip;
 }

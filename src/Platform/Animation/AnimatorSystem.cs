@@ -10,8 +10,6 @@ internal sealed class AnimatorSystem(GameTime time, Log log)
     private Animator[] snapshot = [];
     private bool changed;
 
-    public int Count => active.Count;
-
     public void Add(Animator animator)
     {
         if (active.Contains(animator))

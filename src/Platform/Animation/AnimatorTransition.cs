@@ -16,8 +16,6 @@ public sealed class AnimatorTransition
     /// <summary>The target state; null means the layer's default state.</summary>
     public AnimatorState? Destination { get; }
 
-    public bool IsExitToDefault => Destination is null;
-
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
     public bool HasExitTime { get; set; }

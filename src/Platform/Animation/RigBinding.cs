@@ -19,8 +19,6 @@ internal sealed class RigBinding(Transform root, Avatar? avatar, Func<Transform,
 
     public int ChannelCount => channels.Count;
 
-    public string BoneName(int i) => bones[i].Name;
-
     public Transform? BoneTransform(int i) => bones[i].Transform;
 
     public RestPose Rest(int i) => bones[i].Rest;
@@ -132,7 +130,7 @@ internal sealed class RigBinding(Transform root, Avatar? avatar, Func<Transform,
         if (avatar is not null)
         {
             if (!avatar.Bones.TryGetValue(name, out var entry))
-                return new Bone(name, null, default);
+                return new Bone(null, default);
             t = entry.Path.Length == 0 ? root : root.Find(entry.Path);
             rest = new RestPose(entry.RestPosition, entry.RestRotation, entry.RestScale);
         }
@@ -141,7 +139,7 @@ internal sealed class RigBinding(Transform root, Avatar? avatar, Func<Transform,
             t = FindPreferActive(root, name);
             rest = t is null ? default : restOf(t);
         }
-        return new Bone(name, t, rest);
+        return new Bone(t, rest);
     }
 
     /// <summary>Depth-first search that prefers a bone on an active object, so a switched-off body is skipped.</summary>
@@ -166,10 +164,8 @@ internal sealed class RigBinding(Transform root, Avatar? avatar, Func<Transform,
         return inactive;
     }
 
-    private sealed class Bone(string name, Transform? transform, RestPose rest)
+    private sealed class Bone(Transform? transform, RestPose rest)
     {
-        public string Name { get; } = name;
-
         public Transform? Transform { get; } = transform;
 
         public RestPose Rest { get; } = rest;

@@ -196,4 +196,20 @@ public sealed class AnimatorStateTests
         Assert.Equal("A", f.Animator.GetCurrentStateName(0));
         Assert.Single(f.Test.Log.Entries, e => e.Message.Contains("'Nope'"));
     }
+
+    [Fact]
+    public void SpeedParameter_ScalesStateTime_AndChannelsReachTheirBoundTarget()
+    {
+        var c = new AnimatorController("Sweep").AddFloat("Pace", 2f);
+        var sweep = c.AddLayer("Base").AddState("Sweep", new AnimationClip("Sweep", 10f, isLooping: false, (w, t) => w.SetChannel("value", t.Seconds)));
+        sweep.SpeedParameter = "Pace";
+        using var f = new AnimatorFixture(c);
+        var value = -1f;
+        f.Animator.BindChannel("value", v => value = v);
+        f.Test.RunFrames(6);
+        Assert.Equal(1f, value, 4);
+        f.Animator.SetFloat("Pace", 0f);
+        f.Test.RunFrames(3);
+        Assert.Equal(1f, value, 4);
+    }
 }
