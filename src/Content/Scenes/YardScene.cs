@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Gameplay;
+using Brightday.Game.core;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
@@ -31,10 +33,11 @@ public static class YardScene
         BuildGround(engine);
         BuildProps(engine);
 
-        var cameraObject = new SceneObject(engine, "Main Camera");
-        cameraObject.Transform.Position = new Vector3(-3.5f, 3.2f, -5.5f);
-        cameraObject.Transform.LookAt(new Vector3(0.5f, 0.8f, 3f));
-        cameraObject.AddComponent<Camera>().FieldOfView = 55f;
+        var player = PlayerBuilder.Create(engine, PlayerStart);
+        var rig = CameraRigBuilder.Create(engine, player.Owner.Transform);
+        var manager = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
+        manager.Player = player.Animator;
+        manager.cam = rig.Root;
     }
 
     private static void BuildGround(Engine engine)

@@ -84,6 +84,44 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// A freshly loaded scene: every object that will be active counts as active before the first creation
+    /// step runs, so scene searches made from creation steps find objects whose own steps come later.
+    /// </summary>
+    public void ActivateLoaded(IReadOnlyList<SceneObject> roots)
+    {
+        var order = new List<SceneObject>();
+        foreach (var root in roots)
+            MarkActive(root, order);
+        foreach (var o in order)
+        {
+            if (!o.ActiveInHierarchy)
+                continue;
+            o.EverActivated = true;
+            foreach (var component in o.Components.ToArray())
+            {
+                if (!o.ActiveInHierarchy)
+                    break;
+                if (!component.IsAlive)
+                    continue;
+                AssignSequence(component);
+                component.DeliverCreate();
+                if (o.ActiveInHierarchy && component.IsAlive)
+                    component.DeliverObjectActivated();
+            }
+        }
+    }
+
+    private static void MarkActive(SceneObject o, List<SceneObject> order)
+    {
+        if (!o.ComputeActiveInHierarchy())
+            return;
+        o.SetActiveInHierarchyFlag(true);
+        order.Add(o);
+        foreach (var child in o.Transform.Children)
+            MarkActive(child.SceneObject, order);
+    }
+
     public void Deactivate(SceneObject root)
     {
         if (!root.ActiveInHierarchy)

@@ -271,8 +271,7 @@ public sealed class SceneManager
         lifecycle.TearDown(old.Roots.ToArray());
         ActiveScene = scene;
         scene.IsLive = true;
-        foreach (var root in scene.Roots.ToArray())
-            lifecycle.Activate(root);
+        lifecycle.ActivateLoaded(scene.Roots.ToArray());
         log.Info($"Scene '{scene.Name}' loaded.");
         SceneActivated?.Invoke(scene);
     }

@@ -165,6 +165,21 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void SceneLoad_CreationStepsFindLaterObjectsBySceneSearch()
+    {
+        Recorder? found = null;
+        test.Load("Fixture", _ =>
+        {
+            Add(test.Create("Early"), "early").OnCreateAction = () => found = test.Engine.Scenes.FindFirst<EarlyRecorder>();
+            var late = test.Create("Late").AddComponent<EarlyRecorder>();
+            late.Journal = journal;
+            late.Label = "late";
+        });
+        Assert.NotNull(found);
+        Assert.True(journal.IndexOf("early:create") < journal.IndexOf("late:create"));
+    }
+
+    [Fact]
     public void SceneNames_AreExact()
     {
         var scenes = test.Engine.Scenes;

@@ -1,0 +1,13 @@
+namespace Brightday.Content.Gameplay;
+
+/// <summary>Layer numbers the scenes agree on.</summary>
+public static class Layers
+{
+    public const int Default = 0;
+
+    /// <summary>The player's own body; ground rays leave it out.</summary>
+    public const int Player = 8;
+
+    /// <summary>Small props, not drawn beyond 35 m.</summary>
+    public const int SmallProps = 11;
+}
