@@ -14,6 +14,9 @@ public static class PlayerBuilder
     /// <summary>Upward speed of a jump; with the locomotion's doubled airborne gravity Leo hops about 0.9 m.</summary>
     public const float JumpPower = 6.5f;
 
+    /// <summary>Height of the capsule's bottom above the feet, metres; steps up to this height are walked over.</summary>
+    public const float StepOffset = 0.15f;
+
     public static readonly HumanoidLook Leo = new()
     {
         Skin = Palette.SkinMedium,
@@ -34,12 +37,15 @@ public static class PlayerBuilder
         player.Transform.Rotation = MathUtil.FromEulerDegrees(0f, heading, 0f);
 
         var body = player.AddComponent<Rigidbody>();
-        body.Mass = 30f;
-        var height = HumanoidProportions.Child.Height;
+        // The airborne pull is a force divided by the mass: a mass of 1 makes it the doubled gravity it is tuned for.
+        body.Mass = 1f;
+        // The capsule floats a step above the feet: the ground rays carry Leo over steps and up slopes, and a
+        // capsule touching them with its height frozen would stop him instead.
+        var height = HumanoidProportions.Child.Height - StepOffset;
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.24f;
         capsule.Height = height;
-        capsule.Center = new Vector3(0f, height / 2f, 0f);
+        capsule.Center = new Vector3(0f, StepOffset + height / 2f, 0f);
 
         var mechanics = player.AddComponent<GroundMechanics>();
         mechanics.GroundMask = ~(1 << Layers.Player);

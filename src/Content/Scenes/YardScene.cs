@@ -49,7 +49,7 @@ public static class YardScene
         g.Decal(new Vector3(0f, 0.01f, 6f), new Vector3(2.2f, 0.02f, 20f), Palette.Cream);
 
         // A low step: the height snap lifts the child onto it.
-        g.Block("Step", new Vector3(-4f, 0.125f, 6f), new Vector3(3f, 0.25f, 3f), Palette.Cream);
+        g.Block("Step", new Vector3(-4f, 0.07f, 6f), new Vector3(3f, 0.14f, 3f), Palette.Cream);
 
         // Ramp up to a deck; the deck's far edge is a one-metre ledge.
         const float deckHeight = 1f;
