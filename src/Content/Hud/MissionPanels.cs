@@ -1,0 +1,144 @@
+using System.Numerics;
+using Brightday.Content.Art;
+using Brightday.Game.core;
+using Brightday.Platform.Core;
+using Brightday.Platform.Events;
+using Brightday.Platform.Rendering;
+using Brightday.Platform.UI;
+
+namespace Brightday.Content.Hud;
+
+/// <summary>
+/// The complete and failed panels (a dimmed screen with a centred card) and the loading overlay. Cards sit
+/// between the banner strip and the bottom-centre rectangle-ad area, so no button lies under an ad.
+/// </summary>
+internal static class MissionPanels
+{
+    /// <summary>Card size; its centre is raised so the bottom edge clears the 250-unit ad area.</summary>
+    private static readonly Vector2 CardSize = new(1120f, 740f);
+    private static readonly Vector2 CardCentre = new(0f, 90f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static CompleteParts Complete(Transform parent, UIManager ui, HudOptions options)
+    {
+        var panel = Dimmed(parent, "MissionCompletePanel");
+        var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
+        Stars(card);
+        HudWidgets.Text(card.Transform, "Title", "Great job!", 84f, HudStyle.Ink, Top, new Vector2(0f, -150f), new Vector2(900f, 100f));
+        var caption = options.Currency == HudCurrency.Cash ? "Pocket money" : "Coins earned";
+        var reward = UiFactory.RichLabel(card.Transform, "RewardCoinsTxt", caption, 40f, Palette.Slate);
+        reward.Bold = true;
+        reward.Rect.Place(Top, new Vector2(0f, -252f), new Vector2(900f, 56f));
+        var rewardArea = HudWidgets.Area(card.Transform, "Rewards", Top, new Vector2(0f, -312f), new Vector2(900f, 110f));
+        var balance = GameplayHud.BalancePill(card.Transform, "PanelBalance", options.Currency, new Vector2(1f, 1f), new Vector2(-24f, -24f),
+            HudStyle.Pill, Color.White, border: null);
+
+        var doubleRow = new Vector2(0f, -432f);
+        var doubled = HudWidgets.BigButton(card.Transform, "DoubleButton", "Double it!", UiIcon.Star, HudStyle.Highlight,
+            Top, doubleRow, new Vector2(460f, 116f), filled: true, textColor: HudStyle.Ink);
+        var doubleBox = doubled.Box.SceneObject;
+        doubleBox.Name = "DoubleBox";
+        doubleBox.SetActive(options.OfferDoubleCoins);
+        var result = HudWidgets.Area(card.Transform, "DoubleResult", Top, doubleRow, new Vector2(700f, 116f));
+        HudWidgets.Text(result.Transform, "Caption", "Double pay!", 44f, HudStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-150f, 0f), new Vector2(360f, 80f));
+        var doubledText = UiFactory.RichLabel(result.Transform, "MissionRewardTxt", "", 72f, Palette.Tangerine);
+        doubledText.Bold = true;
+        doubledText.OutlineWidth = 3f;
+        doubledText.OutlineColor = HudStyle.Ink;
+        doubledText.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 100f));
+        result.SceneObject.SetActive(false);
+
+        var rowY = new Vector2(0f, 40f);
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = -370f }, new Vector2(320f, 130f));
+        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY, new Vector2(320f, 130f));
+        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = 370f }, new Vector2(320f, 130f), filled: true);
+        var nextBox = next.Box.SceneObject;
+        nextBox.Name = "NextBox";
+
+        Click(home.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.HomeScene, $"UI.LoadScene(\"{options.HomeScene}\")");
+        Click(replay.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.ReplayScene, $"UI.LoadScene(\"{options.ReplayScene}\")");
+        Click(doubled.Button.OnClick, ui)
+            .AddPersistentCall(ui, ui.GiveDoubleCoins, "UI.GiveDoubleCoins()")
+            .AddSetActive(result.SceneObject, true)
+            .AddSetActive(doubleBox, false);
+        if (options.NextScene is { } nextScene)
+            Click(next.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, nextScene, $"UI.LoadScene(\"{nextScene}\")");
+        else
+            nextBox.SetActive(false);
+
+        ui.MissionCompletePanel = panel;
+        ui.RewardCoinsTxt = reward;
+        ui.MissionRewardTxt = doubledText;
+        return new CompleteParts(balance, rewardArea, doubleBox, doubled.Button, result.SceneObject, nextBox, next.Button, replay.Button, home.Button);
+    }
+
+    public static FailedParts Failed(Transform parent, UIManager ui, HudOptions options)
+    {
+        var panel = Dimmed(parent, "MissionFailedPanel");
+        var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
+        HudWidgets.Text(card.Transform, "Title", "Oops!", 96f, HudStyle.Warning, Top, new Vector2(0f, -70f), new Vector2(900f, 120f));
+        HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 44f, HudStyle.Ink, Top, new Vector2(0f, -200f), new Vector2(900f, 64f), bold: false);
+        var reasons = HudWidgets.Area(card.Transform, "Reasons", Top, new Vector2(0f, -280f), new Vector2(900f, 200f));
+
+        var rowY = new Vector2(0f, 40f);
+        var retry = HudWidgets.BigButton(card.Transform, "RetryButton", "Try again", UiIcon.Retry, HudStyle.Go, Bottom, rowY with { X = -200f }, new Vector2(360f, 130f));
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = 200f }, new Vector2(360f, 130f));
+        Click(retry.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.ReplayScene, $"UI.LoadScene(\"{options.ReplayScene}\")");
+        Click(home.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.HomeScene, $"UI.LoadScene(\"{options.HomeScene}\")");
+
+        ui.MissionFailedPanel = panel;
+        return new FailedParts(reasons, retry.Button, home.Button);
+    }
+
+    /// <summary>A navy cover with "Loading…", the progress bar (the slider the manager fills) and the percentage.</summary>
+    public static SceneObject LoadingOverlay(Transform parent, UIManager ui)
+    {
+        var overlay = HudWidgets.Cover(parent, "Loading", HudStyle.Pill);
+        HudWidgets.Text(overlay.Transform, "Title", "Loading…", 72f, Color.White, Centre, new Vector2(0f, 110f), new Vector2(1000f, 100f));
+        var slider = UiFactory.Slider(overlay.Transform, "LoadingSlider", Color.White.WithAlpha(0.18f), HudStyle.Highlight, radius: 28f);
+        RectTransform.Of(slider.SceneObject).Place(Centre, Vector2.Zero, new Vector2(960f, 56f));
+        var fill = slider.Transform.GetChild(1).GetChild(0).SceneObject.GetComponent<Image>()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        slider.TargetGraphic!.RaycastTarget = false;
+        var percent = UiFactory.RichLabel(overlay.Transform, "LoadingText", "0%", 52f, HudStyle.Highlight);
+        percent.Bold = true;
+        percent.Rect.Place(Centre, new Vector2(0f, -100f), new Vector2(400f, 70f));
+        overlay.SceneObject.SetActive(false);
+
+        ui.Loading = overlay.SceneObject;
+        ui.LoadingSlider = slider;
+        ui.LoadingText = percent;
+        return overlay.SceneObject;
+    }
+
+    /// <summary>Every panel button clicks first.</summary>
+    private static EventList Click(EventList list, UIManager ui) => list.AddPersistentCall(ui, ui.PressButton, "UI.PressButton()");
+
+    /// <summary>A panel's root: the whole screen dimmed (taking every touch), hidden until its mission ends.</summary>
+    private static SceneObject Dimmed(Transform parent, string name)
+    {
+        var dim = HudWidgets.Cover(parent, name, HudStyle.Dim);
+        dim.SceneObject.SetActive(false);
+        return dim.SceneObject;
+    }
+
+    private static void Stars(RectTransform card)
+    {
+        ReadOnlySpan<(float X, float Y, float Size)> stars = [(-150f, -34f, 96f), (0f, -16f, 120f), (150f, -34f, 96f)];
+        foreach (var (x, y, size) in stars)
+        {
+            var star = UiFactory.Icon(card.Transform, "Star", UiIcon.Star, HudStyle.Highlight, size);
+            star.Rect.Place(Top, new Vector2(x, y), new Vector2(size, size));
+        }
+    }
+
+    public sealed record CompleteParts(RichLabel Balance, RectTransform RewardArea, SceneObject DoubleBox, Button DoubleButton,
+        SceneObject DoubleResult, SceneObject NextBox, Button NextButton, Button ReplayButton, Button HomeButton);
+
+    public sealed record FailedParts(RectTransform ReasonArea, Button RetryButton, Button HomeButton);
+}
