@@ -4,6 +4,7 @@ using Brightday.Desktop;
 using Brightday.Desktop.Ui;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Input;
 using Brightday.Platform.Persistence;
 
 namespace Brightday;
@@ -27,6 +28,19 @@ public static class GameLauncher
             engine.Prefs.DeleteAll();
             engine.Prefs.Save();
             engine.Log.Info("Saved progress was reset.");
+        }
+
+        if (options.InputScriptPath is { } script)
+        {
+            try
+            {
+                engine.InputScript = InputScript.Parse(File.ReadAllText(script));
+            }
+            catch (Exception e) when (e is FormatException or IOException)
+            {
+                Console.Error.WriteLine($"brightday: {e.Message}");
+                return ExitCodes.BadArguments;
+            }
         }
 
         BuildList.Register(engine.Scenes);

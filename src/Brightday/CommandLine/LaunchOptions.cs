@@ -32,4 +32,7 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>A file of input commands to play, frame by frame, as if a player made them.</summary>
+    public string? InputScriptPath { get; init; }
 }

@@ -19,6 +19,7 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT, e.g. 1920x1080." };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     private static readonly Option<bool> MuteOption = new("--mute") { Description = "No sound." };
+    private static readonly Option<string?> InputScriptOption = new("--input-script") { Description = "Play input from FILE (lines: FRAME axis|button|key|mouse|click ...)." };
 
     public static RootCommand CreateCommand()
     {
@@ -26,7 +27,7 @@ public static class LaunchOptionsParser
         foreach (var option in new Option[]
                  {
                      SceneOption, HeadlessOption, FramesOption, FixedDtOption, ScreenshotOption, DataDirOption, ResetOption,
-                     SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption,
+                     SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption, InputScriptOption,
                  })
             root.Options.Add(option);
         return root;
@@ -52,6 +53,10 @@ public static class LaunchOptionsParser
         if (screenshot is not null && headless)
             errors.Add("--screenshot needs a window; leave out --headless (use xvfb-run where there is no display).");
 
+        var inputScript = result.GetValue(InputScriptOption);
+        if (inputScript is not null && !File.Exists(inputScript))
+            errors.Add($"--input-script: there is no file '{inputScript}'.");
+
         if (errors.Count > 0)
             return null;
         return new LaunchOptions
@@ -69,6 +74,7 @@ public static class LaunchOptionsParser
             WindowHeight = height,
             Fullscreen = result.GetValue(FullscreenOption),
             Mute = result.GetValue(MuteOption),
+            InputScriptPath = inputScript,
         };
     }
 

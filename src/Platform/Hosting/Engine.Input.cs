@@ -8,8 +8,15 @@ public sealed partial class Engine
     /// <summary>This frame's input; write through <see cref="InputState.Feed"/>.</summary>
     public InputState Input { get; private set; } = null!;
 
+    /// <summary>Input written ahead of time; its commands for a frame reach the feed just before that frame reads it.</summary>
+    public InputScript? InputScript { get; set; }
+
     private void InitializeInput() => Input = new InputState();
 
     /// <summary>Takes over what was fed since the last frame, before anything of this frame runs.</summary>
-    private void BeginFrameInput() => Input.BeginFrame(Time.UnscaledDeltaTime);
+    private void BeginFrameInput()
+    {
+        InputScript?.Apply(Time.FrameCount, Input.Feed);
+        Input.BeginFrame(Time.UnscaledDeltaTime);
+    }
 }
