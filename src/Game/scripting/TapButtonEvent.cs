@@ -45,6 +45,10 @@ public sealed class TapButtonEvent : Behaviour
         alpha = Remove ? 1f : 0f;
     }
 
+    public void AddConditionalEvent(ConditionalTriggerEvents events) => ConditionalEvents = events;
+
+    public void RemoveConditionalEvent() => ConditionalEvents = null;
+
     /// <summary>The tap handler: this component's click list, then the attached conditional list.</summary>
     public void Events()
     {
