@@ -19,7 +19,7 @@ namespace Brightday.Content.Hud;
 public static class GameplayHud
 {
     private const float CornerSlotWidth = 88f;
-    private const float TimerMinWidth = 200f;
+    private const float TimerMinWidth = 240f;
 
     /// <remarks>
     /// Call from a scene builder after the game manager's object is created (the HUD's managers register with

@@ -26,31 +26,33 @@ internal static class MissionPanels
         var panel = Dimmed(parent, "MissionCompletePanel");
         var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
         Stars(card);
-        HudWidgets.Text(card.Transform, "Title", "Great job!", 84f, HudStyle.Ink, Top, new Vector2(0f, -150f), new Vector2(900f, 100f));
+        HudWidgets.Text(card.Transform, "Title", "Great job!", 80f, HudStyle.Ink, Top, new Vector2(0f, -128f), new Vector2(900f, 92f));
         var caption = options.Currency == HudCurrency.Cash ? "Pocket money" : "Coins earned";
         var reward = UiFactory.RichLabel(card.Transform, "RewardCoinsTxt", caption, 40f, Palette.Slate);
         reward.Bold = true;
-        reward.Rect.Place(Top, new Vector2(0f, -252f), new Vector2(900f, 56f));
-        var rewardArea = HudWidgets.Area(card.Transform, "Rewards", Top, new Vector2(0f, -312f), new Vector2(900f, 110f));
+        reward.Rect.Place(Top, new Vector2(0f, -222f), new Vector2(900f, 50f));
+        var rewardArea = HudWidgets.Area(card.Transform, "Rewards", Top, new Vector2(0f, -274f), new Vector2(900f, 100f));
         var balance = GameplayHud.BalancePill(card.Transform, "PanelBalance", options.Currency, new Vector2(1f, 1f), new Vector2(-24f, -24f),
             HudStyle.Pill, Color.White, border: null);
 
-        var doubleRow = new Vector2(0f, -432f);
+        var doubleRow = new Vector2(0f, -392f);
         var doubled = HudWidgets.BigButton(card.Transform, "DoubleButton", "Double it!", UiIcon.Star, HudStyle.Highlight,
-            Top, doubleRow, new Vector2(460f, 116f), filled: true, textColor: HudStyle.Ink);
+            Top, doubleRow, new Vector2(460f, 108f), filled: true, textColor: HudStyle.Ink);
         var doubleBox = doubled.Box.SceneObject;
         doubleBox.Name = "DoubleBox";
         doubleBox.SetActive(options.OfferDoubleCoins);
-        var result = HudWidgets.Area(card.Transform, "DoubleResult", Top, doubleRow, new Vector2(700f, 116f));
-        HudWidgets.Text(result.Transform, "Caption", "Double pay!", 44f, HudStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-150f, 0f), new Vector2(360f, 80f));
+        var result = HudWidgets.Area(card.Transform, "DoubleResult", Top, doubleRow, new Vector2(700f, 108f));
+        var doubleCaption = HudWidgets.Text(result.Transform, "Caption", "Double pay!", 44f, HudStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-190f, 0f), new Vector2(360f, 80f));
+        doubleCaption.Alignment = TextAnchor.MiddleRight;
         var doubledText = UiFactory.RichLabel(result.Transform, "MissionRewardTxt", "", 72f, Palette.Tangerine);
         doubledText.Bold = true;
         doubledText.OutlineWidth = 3f;
         doubledText.OutlineColor = HudStyle.Ink;
+        doubledText.Alignment = TextAnchor.MiddleLeft;
         doubledText.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 100f));
         result.SceneObject.SetActive(false);
 
-        var rowY = new Vector2(0f, 40f);
+        var rowY = new Vector2(0f, 36f);
         var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = -370f }, new Vector2(320f, 130f));
         var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY, new Vector2(320f, 130f));
         var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = 370f }, new Vector2(320f, 130f), filled: true);
@@ -129,7 +131,7 @@ internal static class MissionPanels
 
     private static void Stars(RectTransform card)
     {
-        ReadOnlySpan<(float X, float Y, float Size)> stars = [(-150f, -34f, 96f), (0f, -16f, 120f), (150f, -34f, 96f)];
+        ReadOnlySpan<(float X, float Y, float Size)> stars = [(-140f, -30f, 84f), (0f, -14f, 108f), (140f, -30f, 84f)];
         foreach (var (x, y, size) in stars)
         {
             var star = UiFactory.Icon(card.Transform, "Star", UiIcon.Star, HudStyle.Highlight, size);

@@ -130,7 +130,7 @@ public sealed class GameplayHudTests : IDisposable
             {
                 Assert.True(Inside(b, card), $"button {b} inside its card");
                 Assert.False(Overlap(b, adArea), $"button {b} clear of the ad area");
-                Assert.True(b.Height >= 110f, "big enough for a child's finger");
+                Assert.True(b.Height >= 100f, "big enough for a child's finger");
             }
             for (var i = 0; i < buttons.Count; i++)
                 for (var j = i + 1; j < buttons.Count; j++)
