@@ -23,6 +23,7 @@ public sealed class ButtonEventsAssign : Behaviour
         if (presser is not null)
         {
             presser.isFiller = isFiller;
+            // A tap interaction left unfinished on this button switched its presser off; a hold needs it on.
             presser.Enabled = true;
         }
         ContextButton.Show(button);
