@@ -83,6 +83,7 @@ public static class DesktopHost
         private readonly DesktopInput input = new();
         private readonly DebugOverlay debug = new(renderer);
         private readonly FrameStats stats = new();
+        private readonly MixerPlayer mixer = new(engine, audio);
         private long framesRun;
         private bool everFocused;
         private bool resumed = true;
@@ -113,7 +114,7 @@ public static class DesktopHost
                 if (framesRun + 1 == screenshotFrame)
                     captureThisFrame = options.ScreenshotPath;
                 engine.RunFrame(frameSeconds, draw);
-                audio.Update();
+                mixer.Update();
                 framesRun++;
                 if (options.ReportFrameTimes)
                     stats.Add(GetFrameTime());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
+using Brightday.Content.Hud;
 using Brightday.Game.core;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -38,6 +39,12 @@ public static class YardScene
         var manager = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
         manager.Player = player.Animator;
         manager.cam = rig.Root;
+
+        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = Name, HomeScene = Name });
+        manager.taskDisc = hud.TaskLabel;
+        hud.TaskLabel.Text = "Run, jump and explore the yard!";
+        var save = new SceneObject(engine, "SaveManager").AddComponent<SaveManager>();
+        save.Cashtxt = [.. hud.BalanceLabels];
     }
 
     private static void BuildGround(Engine engine)
