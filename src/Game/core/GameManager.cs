@@ -67,6 +67,19 @@ public sealed class GameManager : Behaviour
 
     public void SetControlls(bool value) => Controller!.CanControl = value;
 
+    /// <summary>Selects the vehicle (and the character's animator override at the next scene start).</summary>
+    public void controller(int select) => controllerindex = select;
+
+    public void SetPlayerRotationAndPosition(Transform t) => Player!.Transform.SetPositionAndRotation(t.Position, t.Rotation);
+
+    /// <summary>Detaches <paramref name="t"/> to the scene root, keeping where it is in the world.</summary>
+    public void UnParent(Transform t) => t.SetParent(null, keepWorldPlacement: true);
+
+    /// <summary>Wired by scenes but changes nothing: outfits are applied by the wardrobe.</summary>
+    public void Changeclothes()
+    {
+    }
+
     public void TimeScale(float time) => Engine.Time.TimeScale = time;
 
     public void FadeScreens()
