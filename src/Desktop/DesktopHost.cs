@@ -1,4 +1,5 @@
 using Brightday.Desktop.Audio;
+using Brightday.Platform.UI;
 using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Input;
 using Brightday.Desktop.Rendering;
@@ -80,7 +81,7 @@ public static class DesktopHost
 
     private sealed class WindowLoop(Engine engine, DesktopOptions options, SceneRenderer renderer, IAudioBackend audio)
     {
-        private readonly DesktopInput input = new();
+        private readonly DesktopInput input = new(() => EventSystem.For(engine).IsPointerOverUI());
         private readonly DebugOverlay debug = new(renderer);
         private readonly FrameStats stats = new();
         private readonly MixerPlayer mixer = new(engine, audio);

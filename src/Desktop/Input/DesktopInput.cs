@@ -54,10 +54,14 @@ internal sealed class DesktopInput
     private readonly bool[] mouseHeld = new bool[3];
     private readonly List<int> touchIds = [];
     private readonly List<int> seenTouchIds = [];
+    private readonly Func<bool> pointerOverUi;
     private bool first = true;
+    private bool leftOrbit;
 
-    public DesktopInput()
+    /// <param name="pointerOverUi">Whether the mouse is over a UI element; a left drag that starts elsewhere orbits.</param>
+    public DesktopInput(Func<bool>? pointerOverUi = null)
     {
+        this.pointerOverUi = pointerOverUi ?? (() => true);
         keyHeld = new bool[keys.Length];
         keyButtons = new string[keys.Length][];
         keySources = new string[keys.Length];
@@ -136,8 +140,14 @@ internal sealed class DesktopInput
             }
         }
         feed.AddMouseScroll(GetMouseWheelMove());
+        // A left drag orbits like a right drag when it starts on empty screen, not on a control.
+        if (IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+            leftOrbit = !pointerOverUi();
+        if (!IsMouseButtonDown(Raylib_cs.MouseButton.Left))
+            leftOrbit = false;
         // raylib's first delta is the jump from (0, 0) to wherever the pointer is.
-        var delta = !first && IsMouseButtonDown(Raylib_cs.MouseButton.Right) ? GetMouseDelta() : Vector2.Zero;
+        var orbiting = IsMouseButtonDown(Raylib_cs.MouseButton.Right) || leftOrbit;
+        var delta = !first && orbiting ? GetMouseDelta() : Vector2.Zero;
         feed.SetAxis(InputNames.MouseX, Mouse, delta.X * MouseAxisPerPixel);
         feed.SetAxis(InputNames.MouseY, Mouse, -delta.Y * MouseAxisPerPixel);
     }
