@@ -17,9 +17,9 @@ public sealed class YardCameraTests : IDisposable
     {
         BuildList.Register(test.Engine.Scenes);
         test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(YardScene.Name));
-        test.RunFor(2.5f);
         cameras = CameraManager.Instance!;
         player = test.Engine.Scenes.FindFirst<ControllerInputManager>()!;
+        test.RunUntil(() => player.CanControl && test.Engine.Time.FrameCount > 30, 600, "the opening fade gives control to the player");
     }
 
     public void Dispose() => test.Dispose();

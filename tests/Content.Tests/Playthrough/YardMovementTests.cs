@@ -20,8 +20,8 @@ public sealed class YardMovementTests : IDisposable
     {
         BuildList.Register(test.Engine.Scenes);
         test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(YardScene.Name));
-        test.RunFrames(30);
         input = test.Engine.Scenes.FindFirst<ControllerInputManager>()!;
+        test.RunUntil(() => input.CanControl && test.Engine.Time.FrameCount > 30, 600, "the opening fade gives control to the player");
     }
 
     public void Dispose() => test.Dispose();
