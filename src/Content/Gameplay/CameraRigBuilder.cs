@@ -33,6 +33,9 @@ public static class CameraRigBuilder
         freeLook.BottomOrbit = new CameraOrbit(0.5f, 3f);
         freeLook.XAxis.Value = heading;
         freeLook.YAxis.Value = 0.5f;
+        // The manager clears only the horizontal axis name; cleared here too, the vertical axis takes the
+        // manager's values (mouse and touch drags) instead of reading "Mouse Y" by itself.
+        freeLook.YAxis.InputAxisName = "";
         freeLook.Lens.FieldOfView = 50f;
 
         var managerObject = new SceneObject(engine, "CameraManager");
