@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Timeline;
 
 namespace Brightday.Platform.IK;
 
@@ -19,8 +20,10 @@ internal sealed class IkSystem
     private IkSystem(Engine engine)
     {
         this.engine = engine;
-        // Systems of a phase run in the order they were added: make sure the animators' evaluation comes first.
+        // Systems of a phase run in the order they were added: make sure the animators' evaluation comes first,
+        // then the timeline directors, which move and pose actors before IK adjusts them.
         _ = engine.Animators;
+        _ = DirectorSystem.For(engine);
         engine.AddSystem(EnginePhase.Animation, SolveAll);
     }
 
