@@ -19,6 +19,7 @@ public sealed class PlayableDirector : Behaviour
     private TimelineAsset? asset;
     private PlayableGraph? graph;
     private double time;
+    private double lastEvaluated;
     private bool evaluateAsSet;
     private bool evaluated;
 
@@ -139,7 +140,7 @@ public sealed class PlayableDirector : Behaviour
     {
         if (State != PlayState.Playing || graph is not { } playing)
             return;
-        var previous = time;
+        var previous = evaluated ? lastEvaluated : time;
         var jumped = evaluateAsSet && evaluated;
         var step = evaluateAsSet ? 0d : deltaTime * (double)playing.RootSpeed;
         var next = Math.Max(0d, time + step);
@@ -166,6 +167,7 @@ public sealed class PlayableDirector : Behaviour
             }
         }
         time = next;
+        lastEvaluated = next;
         evaluated = true;
         playing.Evaluate(next, previous, new FrameData(step, 1f, jumped), looped);
         if (finished && graph == playing)
