@@ -1,5 +1,6 @@
 using Brightday.CommandLine;
 using Brightday.Content.Scenes;
+using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
 using Brightday.Desktop.Ui;
 using Brightday.Platform.Diagnostics;
@@ -44,19 +45,21 @@ public static class GameLauncher
         }
 
         BuildList.Register(engine.Scenes);
-        var sceneIndex = ResolveScene(engine, options.Scene ?? BuildList.DefaultScene);
+        var plan = options.Autoplay is { } what ? WalkthroughPlans.Find(what) : null;
+        var sceneIndex = ResolveScene(engine, options.Scene ?? plan?.Scene ?? BuildList.DefaultScene);
         if (sceneIndex < 0)
             return ExitCodes.BadArguments;
         engine.Scenes.Open(sceneIndex);
+        var autoplay = plan is null ? null : WalkthroughAgent.Start(engine, plan);
 
         if (options.Headless)
         {
             var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, options.FixedDeltaTime ?? 1f / 60f);
             engine.Log.Info($"Ran {frames} frames headless.");
-            return ExitCodes.Success;
+            return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
-        return DesktopHost.Run(engine, new DesktopOptions
+        var exit = DesktopHost.Run(engine, new DesktopOptions
         {
             Overlays = [ui],
             Width = options.WindowWidth,
@@ -68,6 +71,18 @@ public static class GameLauncher
             Mute = options.Mute,
             DataFolder = dataFolder,
         });
+        return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
+    }
+
+    /// <summary>The walkthrough's verdict when one played (its failures also go to stderr), else the host's.</summary>
+    private static int Outcome(WalkthroughAgent? autoplay, long frames, int hostExit)
+    {
+        if (autoplay is null)
+            return hostExit;
+        autoplay.Interrupt(frames);
+        if (autoplay.ExitCode != 0)
+            Console.Error.WriteLine($"brightday: {autoplay.Message}");
+        return autoplay.ExitCode == 0 ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     private static string? ResolveDataFolder(string? requested)

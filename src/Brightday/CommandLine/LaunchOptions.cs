@@ -35,4 +35,7 @@ public sealed record LaunchOptions
 
     /// <summary>A file of input commands to play, frame by frame, as if a player made them.</summary>
     public string? InputScriptPath { get; init; }
+
+    /// <summary>The level the built-in walkthrough plays (see <c>WalkthroughPlans</c>), or null to play by hand.</summary>
+    public string? Autoplay { get; init; }
 }

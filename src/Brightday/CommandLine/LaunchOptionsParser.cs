@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Brightday.Content.Walkthrough;
 using Brightday.Platform.Diagnostics;
 
 namespace Brightday.CommandLine;
@@ -20,6 +21,7 @@ public static class LaunchOptionsParser
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     private static readonly Option<bool> MuteOption = new("--mute") { Description = "No sound." };
     private static readonly Option<string?> InputScriptOption = new("--input-script") { Description = "Play input from FILE (lines: FRAME axis|button|key|mouse|click ...)." };
+    private static readonly Option<string?> AutoplayOption = new("--autoplay") { Description = "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete." };
 
     public static RootCommand CreateCommand()
     {
@@ -27,7 +29,7 @@ public static class LaunchOptionsParser
         foreach (var option in new Option[]
                  {
                      SceneOption, HeadlessOption, FramesOption, FixedDtOption, ScreenshotOption, DataDirOption, ResetOption,
-                     SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption, InputScriptOption,
+                     SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption, InputScriptOption, AutoplayOption,
                  })
             root.Options.Add(option);
         return root;
@@ -57,6 +59,10 @@ public static class LaunchOptionsParser
         if (inputScript is not null && !File.Exists(inputScript))
             errors.Add($"--input-script: there is no file '{inputScript}'.");
 
+        var autoplay = result.GetValue(AutoplayOption);
+        if (autoplay is not null && WalkthroughPlans.Find(autoplay) is null)
+            errors.Add($"--autoplay: there is no walkthrough '{autoplay}'; there is {string.Join(", ", WalkthroughPlans.Names)}.");
+
         if (errors.Count > 0)
             return null;
         return new LaunchOptions
@@ -75,6 +81,7 @@ public static class LaunchOptionsParser
             Fullscreen = result.GetValue(FullscreenOption),
             Mute = result.GetValue(MuteOption),
             InputScriptPath = inputScript,
+            Autoplay = autoplay,
         };
     }
 

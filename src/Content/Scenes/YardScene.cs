@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Scenes.Yard;
 using Brightday.Game.core;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -45,6 +46,7 @@ public static class YardScene
         hud.TaskLabel.Text = "Run, jump and explore the yard!";
         var save = new SceneObject(engine, "SaveManager").AddComponent<SaveManager>();
         save.Cashtxt = [.. hud.BalanceLabels];
+        PracticeCourse.Build(engine, player, rig, hud, save);
     }
 
     private static void BuildGround(Engine engine)

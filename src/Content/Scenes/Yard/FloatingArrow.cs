@@ -1,0 +1,46 @@
+using System.Numerics;
+using Brightday.Content.Art;
+using Brightday.Platform.Core;
+using Brightday.Platform.Hosting;
+using Brightday.Platform.Rendering;
+
+namespace Brightday.Content.Scenes.Yard;
+
+/// <summary>
+/// The marker over a place to walk to: a fat yellow arrow pointing down that bobs and turns slowly. Its own
+/// object, tagged "Arrow", stays put above the spot; only the shape under it moves.
+/// </summary>
+public static class FloatingArrow
+{
+    public const string Tag = "Arrow";
+
+    private static readonly Lazy<Mesh> Shape = new(BuildShape);
+
+    /// <summary>An arrow whose tip floats <paramref name="height"/> metres over <paramref name="ground"/>, under <paramref name="parent"/> if given.</summary>
+    public static SceneObject Create(Engine engine, string name, Vector3 ground, float height = 1.9f, Transform? parent = null)
+    {
+        var arrow = new SceneObject(engine, name, parent) { Tag = Tag };
+        arrow.Transform.Position = ground + new Vector3(0f, height, 0f);
+        var shape = new SceneObject(engine, "Shape", arrow.Transform);
+        var renderer = shape.AddComponent<MeshRenderer>();
+        renderer.Mesh = Shape.Value;
+        renderer.Material = new Material(Color.White) { Unlit = true };
+        renderer.ShadowRadius = 0.35f;
+        var bob = shape.AddComponent<Bobbing>();
+        bob.Amplitude = 0.18f;
+        bob.CyclesPerSecond = 0.8f;
+        bob.DegreesPerSecond = 90f;
+        return arrow;
+    }
+
+    /// <summary>A cone pointing down with its tip at the origin, an orange rim and a short shaft above.</summary>
+    private static Mesh BuildShape()
+    {
+        var b = new MeshBuilder("FloatingArrow");
+        var down = Matrix4x4.CreateRotationX(MathF.PI);
+        b.Append(Primitives.Cone, Matrix4x4.CreateScale(0.62f, 0.5f, 0.62f) * down * Matrix4x4.CreateTranslation(0f, 0.25f, 0f), Palette.SunnyYellow);
+        b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.68f, 0.06f, 0.68f) * Matrix4x4.CreateTranslation(0f, 0.5f, 0f), Palette.Tangerine);
+        b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.26f, 0.45f, 0.26f) * Matrix4x4.CreateTranslation(0f, 0.75f, 0f), Palette.SunnyYellow);
+        return b.Build();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brightday.Platform.Input;
+
+namespace Brightday.Content.Walkthrough;
+
+/// <summary>
+/// The walkthrough's only way into the game: a thumb on the stick, the run button and one finger on the screen,
+/// written to the engine's input feed as a player's devices would write them. Each frame starts with the stick
+/// centred and the finger lifted; whatever the skills ask for in that frame is written at its end.
+/// </summary>
+public sealed class PlayerHands
+{
+    /// <summary>The feed source of every write, so a keyboard or a real finger can still play alongside.</summary>
+    public const string Source = "autoplay";
+
+    /// <summary>A finger id no device uses, so the host's touches never end this one.</summary>
+    public const int FingerId = 4711;
+
+    private Vector2 stick;
+    private bool run;
+    private Vector2? finger;
+    private bool fingerDown;
+
+    /// <summary>Deflects the stick: x to the right, y forward, each -1..1 (longer vectors are shortened to 1).</summary>
+    public void Stick(Vector2 deflection, bool running)
+    {
+        stick = deflection.LengthSquared() > 1f ? Vector2.Normalize(deflection) : deflection;
+        run = running;
+    }
+
+    /// <summary>Keeps a finger on the screen at <paramref name="screen"/> (window pixels, y down) for this frame.</summary>
+    public void Touch(Vector2 screen) => finger = screen;
+
+    internal void BeginFrame()
+    {
+        stick = Vector2.Zero;
+        run = false;
+        finger = null;
+    }
+
+    internal void Apply(InputFeed feed)
+    {
+        feed.SetAxis(InputNames.Horizontal, Source, stick.X);
+        feed.SetAxis(InputNames.Vertical, Source, stick.Y);
+        feed.SetButton(InputNames.Run, Source, run);
+        if (finger is { } at)
+        {
+            feed.SetTouch(FingerId, at);
+            fingerDown = true;
+        }
+        else if (fingerDown)
+        {
+            feed.EndTouch(FingerId);
+            fingerDown = false;
+        }
+    }
+}

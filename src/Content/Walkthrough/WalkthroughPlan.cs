@@ -1,0 +1,15 @@
+namespace Brightday.Content.Walkthrough;
+
+/// <summary>
+/// How to play one level: the scene it is played in and the skills a player needs there, most urgent first.
+/// Levels with mini-games or routes the generic skills don't know add their own skills and hints here.
+/// </summary>
+public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWalkthroughSkill> skills)
+{
+    /// <summary>What <c>--autoplay</c> calls it.</summary>
+    public string Name { get; } = name;
+
+    public string Scene { get; } = scene;
+
+    public IReadOnlyList<IWalkthroughSkill> Skills { get; } = skills;
+}
