@@ -27,14 +27,16 @@ internal static class BodyGeometry
         var shoulders = p.ShoulderHalfWidth;
         var depth = p.ChestHalfDepth / shoulders;
         var bellyTop = p.ChestHeight - p.SpineHeight;
+        var upper = p.TorsoLength - p.ChestHeight;
+        // One top texture runs up both pieces by height above the hips, hem to neckline.
+        var torsoTop = p.ChestHeight + upper * 1.1f;
         BodyShapes.Lathe(parts.For(BoneNames.Spine, "Top", m.Top),
         [
             new Vector2(-p.SpineHeight, (p.HipHalfWidth + p.LegRadius) * 0.95f),
             new Vector2(0f, shoulders * 0.88f),
             new Vector2(bellyTop * 0.6f, shoulders * 0.91f),
             new Vector2(bellyTop + 0.02f * p.Height, shoulders * 0.93f),
-        ], depth * 1.08f, white);
-        var upper = p.TorsoLength - p.ChestHeight;
+        ], depth * 1.08f, white, vTo: (p.ChestHeight + 0.02f * p.Height) / torsoTop);
         BodyShapes.Lathe(parts.For(BoneNames.Chest, "Top", m.Top),
         [
             new Vector2(-0.03f * p.Height, shoulders * 0.92f),
@@ -43,7 +45,7 @@ internal static class BodyGeometry
             new Vector2(upper * 0.98f, shoulders * 0.72f),
             new Vector2(upper * 1.08f, shoulders * 0.32f),
             new Vector2(upper * 1.1f, 0f),
-        ], depth, white);
+        ], depth, white, vFrom: (p.ChestHeight - 0.03f * p.Height) / torsoTop);
 
         var neckRadius = MathF.Max(p.ArmRadius * 1.1f, p.HeadRadius * 0.24f);
         BodyShapes.Capsule(parts.For(BoneNames.Neck, "Skin", m.Skin), new Vector3(0f, -neckRadius * 0.5f, 0f),

@@ -141,10 +141,14 @@ internal static class BodyShapes
 
     /// <summary>
     /// A surface of revolution about Y through <paramref name="profile"/> (height, radius) points, bottom to top,
-    /// with an elliptical cross-section <paramref name="depth"/> times as deep as wide: a smooth torso.
+    /// with an elliptical cross-section <paramref name="depth"/> times as deep as wide: a smooth torso. Texture v grows
+    /// with height from <paramref name="vFrom"/> at the bottom to <paramref name="vTo"/> at the top, so stacked pieces
+    /// can share one texture.
     /// </summary>
-    public static void Lathe(MeshBuilder b, ReadOnlySpan<Vector2> profile, float depth, Color color, int segments = 12)
+    public static void Lathe(MeshBuilder b, ReadOnlySpan<Vector2> profile, float depth, Color color, int segments = 12, float vFrom = 0f, float vTo = 1f)
     {
+        var bottom = profile[0].X;
+        var vPerHeight = (vTo - vFrom) / MathF.Max(profile[^1].X - bottom, 1e-5f);
         var first = b.VertexCount;
         for (var r = 0; r < profile.Length; r++)
         {
@@ -156,7 +160,7 @@ internal static class BodyShapes
                 var a = 2f * MathF.PI * s / segments;
                 var ring = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a) * depth);
                 var normal = Vector3.Normalize(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a) / depth) - new Vector3(0f, slope, 0f));
-                b.Vertex(ring * profile[r].Y + new Vector3(0f, profile[r].X, 0f), normal, new Vector2((float)s / segments, (float)r / (profile.Length - 1)), color);
+                b.Vertex(ring * profile[r].Y + new Vector3(0f, profile[r].X, 0f), normal, new Vector2((float)s / segments, vFrom + (profile[r].X - bottom) * vPerHeight), color);
             }
         }
         for (var r = 0; r < profile.Length - 1; r++)
