@@ -80,13 +80,13 @@ public sealed class CutsceneStage
     /// <summary>Starts a cutscene in the scene's pattern: its marker, bars in at the start and out at the end.</summary>
     public CutsceneBuilder Cutscene(string name, double seconds, bool skipAble) => new(this, name, seconds, skipAble);
 
-    /// <summary>A yellow "Skip" button at the top right, below the banner strip; hidden until a skippable cutscene runs.</summary>
+    /// <summary>A yellow "Skip" button at the top right, just below the top bar; hidden until a skippable cutscene runs.</summary>
     private static (RectTransform Panel, Button Button) SkipControl(Transform parent)
     {
         var panel = RectTransform.Create(parent, "SkipPanel").Stretch();
         var button = UiFactory.Button(panel.Transform, "SkipButton", "Skip", Palette.SunnyYellow, Palette.Ink, 44f, 36f);
         var face = button.SceneObject.GetComponent<Image>()!;
-        face.Rect.Place(new Vector2(1f, 1f), new Vector2(-32f, -80f), new Vector2(230f, 88f));
+        face.Rect.Place(new Vector2(1f, 1f), new Vector2(-32f, -140f), new Vector2(230f, 88f));
         // Binders touch a filled face and a presser on every button they bind.
         face.Type = ImageType.Filled;
         face.FillMethod = FillMethod.Horizontal;
