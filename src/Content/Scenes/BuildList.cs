@@ -10,5 +10,6 @@ public static class BuildList
     public static void Register(SceneManager scenes)
     {
         scenes.Register(new SceneDefinition(YardScene.Name, YardScene.Build));
+        scenes.Register(new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build));
     }
 }

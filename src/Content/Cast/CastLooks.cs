@@ -1,0 +1,61 @@
+using Brightday.Content.Art;
+using Brightday.Content.Characters;
+using Brightday.Platform.Rendering;
+
+namespace Brightday.Content.Cast;
+
+/// <summary>How the town's people look: the cast's colours and silhouettes, one look each.</summary>
+public static class CastLooks
+{
+    public static readonly Color HiVis = Color.FromHex("#E8F03A");
+
+    /// <summary>Mr. Stopwell, the crossing guard: a hi-vis yellow vest, grey hair and moustache.</summary>
+    public static readonly HumanoidLook Stopwell = new()
+    {
+        Skin = Palette.SkinLight,
+        Hair = Color.FromHex("#B8B8B8"),
+        Top = HiVis,
+        Bottom = Palette.Navy,
+        Shoes = Palette.Ink,
+        HairStyle = HairStyle.Short,
+        TopStyle = TopStyle.LongSleeve,
+        Moustache = true,
+    };
+
+    /// <summary>Zoe Swift, friend and race rival: two puff pigtails, a yellow top and blue shorts.</summary>
+    public static readonly HumanoidLook Zoe = new()
+    {
+        Skin = Palette.SkinTan,
+        Hair = Color.FromHex("#2E1E16"),
+        Top = Palette.SunnyYellow,
+        Bottom = Palette.Ocean,
+        Shoes = Color.White,
+        HairStyle = HairStyle.Pigtails,
+        BottomStyle = BottomStyle.Shorts,
+    };
+
+    /// <summary>Ravi, friend: a green hoodie and blue glasses.</summary>
+    public static readonly HumanoidLook Ravi = new()
+    {
+        Skin = Palette.SkinDeep,
+        Hair = Color.FromHex("#1C1412"),
+        Top = Palette.Leaf,
+        Bottom = Palette.Slate,
+        Shoes = Palette.Coral,
+        HairStyle = HairStyle.Tousled,
+        TopStyle = TopStyle.LongSleeve,
+        Glasses = true,
+    };
+
+    /// <summary>Tom, the rival goalkeeper: a purple jersey.</summary>
+    public static readonly HumanoidLook Tom = new()
+    {
+        Skin = Palette.SkinLight,
+        Hair = Color.FromHex("#D9A441"),
+        Top = Color.FromHex("#7B4FB0"),
+        Bottom = Palette.Navy,
+        Shoes = Color.White,
+        HairStyle = HairStyle.Short,
+        BottomStyle = BottomStyle.Shorts,
+    };
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brightday.Content.Art;
+using Brightday.Content.Cast;
+using Brightday.Content.Characters;
+using Brightday.Content.Props;
+using Brightday.Game.scripting;
+using Brightday.Platform.Core;
+using Brightday.Platform.Hosting;
+using Brightday.Platform.Physics;
+using Brightday.Platform.Rendering;
+using static Brightday.Content.Scenes.GamePlay.TownPlan;
+
+namespace Brightday.Content.Scenes.GamePlay;
+
+/// <summary>The people and animals every day meets, for the days' scripts to talk to.</summary>
+internal sealed record Neighbourhood(
+    SceneObject Biscuit, PathWalker BiscuitWalk, SceneObject Whiskers, HumanoidRig Stopwell, LookAtTrigger CrossingTrigger,
+    IReadOnlyList<HumanoidRig> Classmates);
+
+/// <summary>
+/// Biscuit the dog on his loop along Acorn Road (he sits and wags while Leo stands beside him), Whiskers asleep on
+/// Mrs. Plum's porch, Mr. Stopwell at the zebra crossing with his STOP sign, and classmates on the school porch
+/// looking around.
+/// </summary>
+internal static class Neighbours
+{
+    /// <summary>Biscuit's trotting pace, metres per second.</summary>
+    public const float DogSpeed = 1.1f;
+
+    public static Neighbourhood Build(Engine engine, Transform town, CastBuilder cast)
+    {
+        var people = new SceneObject(engine, "Neighbours", town);
+        var (biscuit, walk) = Dog(engine, people.Transform);
+        var whiskers = Cat(engine, people.Transform, cast);
+        var (stopwell, crossing) = CrossingGuard(engine, people.Transform, cast);
+        var classmates = new List<HumanoidRig>
+        {
+            cast.Extra("Zoe", CastLooks.Zoe, grownUp: false, Porch + new Vector3(-0.4f, 0f, -5.2f), 270f, AIActions.LooksAround, people.Transform),
+            cast.Extra("Ravi", CastLooks.Ravi, grownUp: false, Porch + new Vector3(0.2f, 0f, 4.6f), 250f, AIActions.LooksAround, people.Transform),
+            cast.Extra("Tom", CastLooks.Tom, grownUp: false, Porch + new Vector3(-1.2f, 0f, 8.4f), 210f, AIActions.LooksAround, people.Transform),
+        };
+        return new Neighbourhood(biscuit, walk, whiskers, stopwell, crossing, classmates);
+    }
+
+    /// <summary>
+    /// Biscuit walks his loop. The trigger under him stands in for the moving-state volume: while Leo is next to
+    /// him the walk stops and "arguement" 1 sits him down wagging; when Leo leaves he trots on.
+    /// </summary>
+    private static (SceneObject Dog, PathWalker Walk) Dog(Engine engine, Transform parent)
+    {
+        var dog = AnimalBuilder.Dog(engine, "Biscuit", DogLoop[0], parent);
+        var walk = dog.Root.AddComponent<PathWalker>();
+        walk.Points = DogLoop;
+        walk.Speed = DogSpeed;
+        var near = new SceneObject(engine, "NearLeo", dog.Root.Transform);
+        near.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var sphere = near.AddComponent<SphereCollider>();
+        sphere.Radius = 1.3f;
+        sphere.IsTrigger = true;
+        var trigger = near.AddComponent<TriggerEvents>();
+        var animator = dog.Animator;
+        trigger.OnTriggerEnterEvent!
+            .AddPersistentCall(walk, () => walk.ChangeSpeed(0f), "Biscuit.ChangeSpeed(0)")
+            .AddPersistentCall(animator, () => animator.SetInt("arguement", 1), "Biscuit.SetInteger(\"arguement\", 1)");
+        trigger.OnTriggerExitEvent!
+            .AddPersistentCall(walk, () => walk.ChangeSpeed(1f), "Biscuit.ChangeSpeed(1)")
+            .AddPersistentCall(animator, () => animator.SetInt("arguement", 0), "Biscuit.SetInteger(\"arguement\", 0)");
+        return (dog.Root, walk);
+    }
+
+    /// <summary>Whiskers, curled up on the porch: a non-player character whose default action is <see cref="AIActions.Sleeping"/>.</summary>
+    private static SceneObject Cat(Engine engine, Transform parent, CastBuilder cast)
+    {
+        var cat = AnimalBuilder.Cat(engine, "Whiskers", PlumPorch, parent);
+        cat.Root.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 120f, 0f);
+        var behaviour = cat.Root.AddComponent<HumanoidAIBehaviour>();
+        behaviour.DefaultAction = cast.DefaultAction(cat.Root, behaviour, AIActions.Sleeping);
+        return cat.Root;
+    }
+
+    /// <summary>
+    /// Mr. Stopwell on the north kerb beside the crossing, holding his round STOP sign. Walking up to him turns
+    /// him toward Leo (the crossing's look-at volume, TT_Crossing), where his dialogue will start.
+    /// </summary>
+    private static (HumanoidRig Guard, LookAtTrigger Crossing) CrossingGuard(Engine engine, Transform parent, CastBuilder cast)
+    {
+        var guard = cast.StoryCharacter("Stopwell", "Mr. Stopwell", CastLooks.Stopwell, grownUp: true, StopwellSpot, 180f, parent);
+        var hand = guard.Bone(BoneNames.RightHand);
+        var sign = new SceneObject(engine, "StopSign", hand);
+        sign.Transform.LocalPosition = new Vector3(0.02f, -0.04f, 0.05f);
+        var kit = new PropKit("StopSign")
+            .Cylinder(new Vector3(0f, 0.45f, 0f), 0.025f, 1.5f, Color.White)
+            .Cylinder(new Vector3(0f, 1.3f, 0f), 0.3f, 0.04f, Palette.Coral, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
+            .Cylinder(new Vector3(0f, 1.3f, 0f), 0.33f, 0.03f, Color.White, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        foreach (var side in new[] { 1f, -1f })
+            BlockLetters.Write(kit, "STOP", new Vector3(0f, 1.3f, side * 0.02f), new Vector3(0f, 0f, side), 0.11f, Color.White, 0.01f);
+        var renderer = sign.AddComponent<MeshRenderer>();
+        renderer.Mesh = kit.Build();
+
+        var volume = new SceneObject(engine, "TT_Crossing", parent);
+        volume.Transform.Position = StopwellSpot + new Vector3(0f, 1f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(6f, 2f, 3.4f);
+        box.IsTrigger = true;
+        var look = volume.AddComponent<LookAtTrigger>();
+        look.Looker = [guard.Owner.Transform];
+        return (guard, look);
+    }
+}
