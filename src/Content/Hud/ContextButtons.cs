@@ -122,7 +122,7 @@ public sealed class ContextButtons
     private static Slider TapBar(Transform panel)
     {
         var slider = UiFactory.Slider(panel, "TapSlider", Palette.Navy.WithAlpha(0.6f), Palette.SunnyYellow, radius: 22f);
-        RectTransform.Of(slider.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(340f, 44f));
+        RectTransform.Of(slider.SceneObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(300f, 44f));
         var fill = slider.FillRect!.SceneObject.GetComponent<Image>()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

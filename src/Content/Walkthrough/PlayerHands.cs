@@ -4,7 +4,7 @@ using Brightday.Platform.Input;
 namespace Brightday.Content.Walkthrough;
 
 /// <summary>
-/// The walkthrough's only way into the game: a thumb on the stick, the run button and one finger on the screen,
+/// The walkthrough's only way into the game: a thumb on the stick, the run button, a camera drag and one finger on the screen,
 /// written to the engine's input feed as a player's devices would write them. Each frame starts with the stick
 /// centred and the finger lifted; whatever the skills ask for in that frame is written at its end.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class PlayerHands
 
     private Vector2 stick;
     private bool run;
+    private Vector2 look;
     private Vector2? finger;
     private bool fingerDown;
 
@@ -28,6 +29,12 @@ public sealed class PlayerHands
         run = running;
     }
 
+    /// <summary>
+    /// Drags the camera this frame, in mouse-axis units: a positive x turns the view to the left, a positive y raises
+    /// the camera.
+    /// </summary>
+    public void Look(Vector2 drag) => look = drag;
+
     /// <summary>Keeps a finger on the screen at <paramref name="screen"/> (window pixels, y down) for this frame.</summary>
     public void Touch(Vector2 screen) => finger = screen;
 
@@ -35,6 +42,7 @@ public sealed class PlayerHands
     {
         stick = Vector2.Zero;
         run = false;
+        look = Vector2.Zero;
         finger = null;
     }
 
@@ -43,6 +51,8 @@ public sealed class PlayerHands
         feed.SetAxis(InputNames.Horizontal, Source, stick.X);
         feed.SetAxis(InputNames.Vertical, Source, stick.Y);
         feed.SetButton(InputNames.Run, Source, run);
+        feed.SetAxis(InputNames.MouseX, Source, look.X);
+        feed.SetAxis(InputNames.MouseY, Source, look.Y);
         if (finger is { } at)
         {
             feed.SetTouch(FingerId, at);

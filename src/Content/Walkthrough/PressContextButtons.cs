@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brightday.Platform.UI;
 
 namespace Brightday.Content.Walkthrough;
@@ -5,7 +6,8 @@ namespace Brightday.Content.Walkthrough;
 /// <summary>
 /// Presses the context buttons the screen offers, the way each asks for: a click button once (again after a
 /// moment if it is still there), a hold button with the finger kept down until it goes away, a tap button with
-/// quick taps, six or so a second, until it goes away.
+/// quick taps, six or so a second, until it goes away. Meanwhile it turns the camera toward the arrow over the
+/// place it is using, to watch what the button does.
 /// </summary>
 public sealed class PressContextButtons : IWalkthroughSkill
 {
@@ -47,6 +49,7 @@ public sealed class PressContextButtons : IWalkthroughSkill
                 lastTouch = view.Time;
         }
         touchedLastFrame = touch;
+        Watch(view, hands);
         var verb = target.Kind switch
         {
             ButtonKind.Hold => "holding",
@@ -54,6 +57,15 @@ public sealed class PressContextButtons : IWalkthroughSkill
             _ => "clicking",
         };
         return new SkillAction($"{verb} the button {target.Describe()}");
+    }
+
+    private static void Watch(PlayerView view, PlayerHands hands)
+    {
+        if (view.Player is not { } player || view.Camera is not { } camera)
+            return;
+        var nearest = view.Arrows.MinBy(a => Vector3.DistanceSquared(a.Transform.Position, player.Position));
+        if (nearest is not null)
+            hands.Look(CameraDrag.Face(nearest.Transform.Position - player.Position, camera, camera.Position.Y - player.Position.Y));
     }
 
     /// <summary>The button already being pressed while it is still offered, else the first one offered.</summary>

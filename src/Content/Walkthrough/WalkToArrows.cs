@@ -7,7 +7,8 @@ namespace Brightday.Content.Walkthrough;
 /// <summary>
 /// Walks to the nearest floating arrow with the stick, relative to the camera as a player sees it: running while
 /// far, walking the last metres, standing still on the spot. Routes from the plan lead round what a straight walk
-/// would bump into; a walk that stops getting closer tries a step to the side, left and right in turn.
+/// would bump into; a walk that stops getting closer tries a step to the side, left and right in turn. While it
+/// walks it drags the camera as a player would (<see cref="CameraDrag"/>).
 /// </summary>
 public sealed class WalkToArrows(IReadOnlyList<Route>? routes = null) : IWalkthroughSkill
 {
@@ -70,7 +71,11 @@ public sealed class WalkToArrows(IReadOnlyList<Route>? routes = null) : IWalkthr
         var toGoal = Flat(goal - player.Position);
         var distance = toGoal.Length();
         if (distance <= Arrived)
+        {
+            if (view.Camera is { } watching)
+                hands.Look(CameraDrag.Face(Flat(arrow.Transform.Position - player.Position), watching, watching.Position.Y - player.Position.Y));
             return new SkillAction($"standing at the arrow over \"{name}\" at {Format(arrow.Transform.Position)}", total);
+        }
 
         var direction = toGoal / distance;
         if (distance < best - StallProgress)
@@ -87,6 +92,8 @@ public sealed class WalkToArrows(IReadOnlyList<Route>? routes = null) : IWalkthr
         if (view.Time < sidestepUntil)
             direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, sidestepSign * SidestepAngle * MathF.PI / 180f));
         hands.Stick(StickFor(direction, view.Camera), running: distance > RunBeyond);
+        if (view.Camera is { } camera)
+            hands.Look(CameraDrag.Toward(direction, camera, camera.Position.Y - player.Position.Y));
         return new SkillAction(what, total);
     }
 

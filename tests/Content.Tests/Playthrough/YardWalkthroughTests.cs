@@ -86,6 +86,20 @@ public sealed class YardWalkthroughTests : IDisposable
         Assert.False(UIManager.Instance!.MissionCompletePanel!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StartSpot_Tip_ShowsOnlyWhenTheFirstArrowIsNotReachedInTime(bool reachIt)
+    {
+        test.RunFor(3f);
+        if (reachIt)
+            GameManager.Instance!.Player!.Transform.Position = Named(PracticeCourse.StartSpot).Transform.Position;
+        test.RunFor(PracticeCourse.TipDelay - 4f);
+        Assert.NotEqual(PracticeCourse.FirstTip, UIManager.Instance!.HintText!.Text);
+        test.RunFor(1.2f);
+        Assert.Equal(!reachIt, UIManager.Instance.HintText.Text == PracticeCourse.FirstTip);
+    }
+
     [Fact]
     public void MumSpot_EnteredBeforeDuringAndAfterTheGreeting_TurnsMumEachTimeButAdvancesOnlyWhileAttached()
     {

@@ -115,17 +115,18 @@ internal static class CourseProps
         return renderer;
     }
 
-    /// <summary>A tray with two glasses of lemonade; its handles are the hand targets of whoever carries it.</summary>
+    /// <summary>A tray with two glasses of lemonade with straws; its handles are the hand targets of whoever carries it.</summary>
     public static (SceneObject Tray, Transform LeftHandle, Transform RightHandle) Tray(Engine engine, Transform parent, Vector3 localPosition)
     {
-        const float halfWidth = 0.2f;
+        const float halfWidth = 0.24f;
         var b = new MeshBuilder("Tray");
-        b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.44f, 0.03f, 0.3f), Palette.Cream);
-        b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.46f, 0.015f, 0.32f) * Matrix4x4.CreateTranslation(0f, -0.01f, 0f), Palette.WarmWood);
-        foreach (var x in new[] { -0.08f, 0.08f })
+        b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.52f, 0.03f, 0.36f), Palette.Cream);
+        b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.55f, 0.015f, 0.39f) * Matrix4x4.CreateTranslation(0f, -0.01f, 0f), Palette.WarmWood);
+        foreach (var x in new[] { -0.1f, 0.1f })
         {
-            b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.075f, 0.14f, 0.075f) * Matrix4x4.CreateTranslation(x, 0.085f, 0f), Glass);
-            b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.065f, 0.1f, 0.065f) * Matrix4x4.CreateTranslation(x, 0.075f, 0f), Lemonade);
+            b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.09f, 0.15f, 0.09f) * Matrix4x4.CreateTranslation(x, 0.09f, 0f), Lemonade);
+            b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.1f, 0.02f, 0.1f) * Matrix4x4.CreateTranslation(x, 0.17f, 0f), Glass);
+            b.Append(Primitives.Cylinder, Matrix4x4.CreateScale(0.012f, 0.12f, 0.012f) * Matrix4x4.CreateRotationZ(0.3f) * Matrix4x4.CreateTranslation(x + 0.02f, 0.22f, 0f), Palette.Coral);
         }
         var tray = new SceneObject(engine, "Tray", parent);
         tray.Transform.LocalPosition = localPosition;

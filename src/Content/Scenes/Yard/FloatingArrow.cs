@@ -17,7 +17,7 @@ public static class FloatingArrow
     private static readonly Lazy<Mesh> Shape = new(BuildShape);
 
     /// <summary>An arrow whose tip floats <paramref name="height"/> metres over <paramref name="ground"/>, under <paramref name="parent"/> if given.</summary>
-    public static SceneObject Create(Engine engine, string name, Vector3 ground, float height = 1.9f, Transform? parent = null)
+    public static SceneObject Create(Engine engine, string name, Vector3 ground, float height = 1.6f, Transform? parent = null)
     {
         var arrow = new SceneObject(engine, name, parent) { Tag = Tag };
         arrow.Transform.Position = ground + new Vector3(0f, height, 0f);

@@ -34,6 +34,11 @@ public static class PracticeCourse
     public const string MudSpot = "MudSpot";
     public const string DeckSpot = "DeckSpot";
 
+    /// <summary>Seconds on the course before a child who hasn't reached the first arrow is shown <see cref="FirstTip"/>.</summary>
+    public const float TipDelay = 12f;
+
+    public const string FirstTip = "Tip: push the stick toward the arrow!";
+
     /// <summary>Pocket money the course pays.</summary>
     public const int Reward = 50;
 
@@ -41,9 +46,9 @@ public static class PracticeCourse
     [
         "Walk to the yellow arrow!",
         "Say hello to Mum!",
-        "Pick up the watering can by the shed!",
+        "Pick up the watering can!",
         "Hold the button to water the flowers!",
-        "Tap, tap, tap! Scrub the muddy paw prints off the wall!",
+        "Tap, tap, tap! Scrub off the muddy paws!",
         "Go back to Mum!",
         "Walk up the ramp to the deck!",
         "Look at the garden!",
@@ -55,7 +60,7 @@ public static class PracticeCourse
     public static readonly Vector3 RampTop = new(5f, 1f, 8.2f);
 
     private static readonly Vector3 MumAt = new(-3f, 0f, 11f);
-    private static readonly Vector3 BenchAt = new(-8.8f, 0f, 7f);
+    private static readonly Vector3 BenchAt = new(-8.6f, 0f, 13.5f);
     private static readonly Vector3 BedCentre = new(-3f, 0f, 15.6f);
     private static readonly Vector3 MudAt = new(3f, 0.95f, 16.78f);
     private static readonly Vector3 DeckAt = new(5f, 1f, 10.2f);
@@ -75,7 +80,7 @@ public static class PracticeCourse
         var level = Level(engine, root, hud, save, sounds);
 
         // Props the steps switch on and off.
-        CourseProps.Shed(engine, root, new Vector3(-10.6f, 0f, 7f), BenchAt);
+        CourseProps.Shed(engine, root, BenchAt + new Vector3(-1.8f, 0f, 0f), BenchAt);
         var canOnBench = CourseProps.WateringCan(engine, "CanOnBench", root, BenchAt + new Vector3(0f, 0.49f, 0f));
         var canInHand = CourseProps.WateringCan(engine, "CanInHand", player.Bone(BoneNames.RightHand), new Vector3(0f, -0.22f, 0.02f), 0.75f);
         canInHand.SetActive(false);
@@ -97,25 +102,32 @@ public static class PracticeCourse
         var lookAt = mumSpot.AddComponent<LookAtTrigger>();
         lookAt.Looker = [mum.Transform];
         var mumEvents = mumSpot.AddComponent<TriggerEvents>();
-        var mumArrow = FloatingArrow.Create(engine, "Arrow_Mum", MumAt, 2.35f, mumSpot.Transform);
+        var mumArrow = FloatingArrow.Create(engine, "Arrow_Mum", MumAt, 2.05f, mumSpot.Transform);
         mumArrow.SetActive(false);
         var hello = Conditional(engine, root, "CL_Hello");
         var thanks = Conditional(engine, root, "CL_Thanks");
 
         var start = Spot(engine, root, StartSpot, new Vector3(0f, 0f, 5f), new Vector3(2.2f, 2f, 2.2f), arrowAt: new Vector3(0f, 0f, 5f));
-        var can = Spot(engine, root, CanSpot, new Vector3(-7.6f, 0f, 7f), new Vector3(2.2f, 2f, 2.4f), arrowAt: BenchAt + new Vector3(0f, 0.5f, 0f));
+        var can = Spot(engine, root, CanSpot, BenchAt + new Vector3(1.2f, 0f, 0f), new Vector3(2.2f, 2f, 2.4f), arrowAt: BenchAt + new Vector3(0f, 0.5f, 0f));
         var flowers = Spot(engine, root, FlowerSpot, new Vector3(-3f, 0f, 13.7f), new Vector3(2.8f, 2f, 2.4f), arrowAt: BedCentre);
-        var scrub = Spot(engine, root, MudSpot, new Vector3(3f, 0f, 15.3f), new Vector3(2.8f, 2f, 2.4f), arrowAt: new Vector3(MudAt.X, 0f, 16.2f));
+        // Where Leo stands to scrub: in front of the paws with the wall beside him, so the view along it shows them.
+        var scrub = Spot(engine, root, MudSpot, new Vector3(MudAt.X, 0f, 14.6f), new Vector3(2.2f, 2f, 1.6f), arrowAt: new Vector3(MudAt.X, 0f, 14.8f));
         var deck = Spot(engine, root, DeckSpot, DeckAt, new Vector3(2.2f, 2f, 2.2f), arrowAt: DeckAt);
         foreach (var later in new[] { can, flowers, scrub, deck })
             later.SceneObject.SetActive(false);
+
+        // A child still looking for the first arrow after a while gets a tip; reaching it switches the spot off first.
+        var tip = start.SceneObject.AddComponent<EventTriggersDelay>();
+        tip.EnableDelay = TipDelay;
+        tip.OnEnableEvent!.Hint(ui, FirstTip);
+        bloom.AddComponent<EventTriggers>().OnEnableEvent!.Sound(sounds, SoundNames.MagicSpell);
 
         // 1. The first arrow, on the path.
         start.OnTriggerEnterEvent!
             .AddSetActive(start.SceneObject, false)
             .Sound(sounds, SoundNames.Ding)
             .NextTask(level)
-            .Hint(ui, "Well done! Now say hello to Mum.")
+            .Hint(ui, "Well done! Now find Mum.")
             .AddPersistentCall(mumEvents, mumEvents.AddOnEnterConditionalEvent, hello, "TT_Mum.AddOnEnterConditionalEvent(CL_Hello)")
             .AddSetActive(mumArrow, true);
 
@@ -125,7 +137,7 @@ public static class PracticeCourse
             .AddSetActive(mumArrow, false)
             .AddPersistentCall(mum.Wave, mum.Wave.SetAction, "AT_Mum_Wave.SetAction()")
             .NextTask(level)
-            .Hint(ui, "Mum: Hello, Leo! Can you fetch the watering can?")
+            .Hint(ui, "Mum: Hello! Please fetch the can.")
             .AddSetActive(can.SceneObject, true);
 
         // 3. A click: pick up the can.
@@ -138,7 +150,7 @@ public static class PracticeCourse
             .Sound(sounds, SoundNames.Pop)
             .AddSetActive(can.SceneObject, false)
             .NextTask(level)
-            .Hint(ui, "Mum: Thank you! The flowers are thirsty.")
+            .Hint(ui, "Mum: The flowers are thirsty!")
             .AddSetActive(flowers.SceneObject, true);
 
         // 4. A hold: water the flowers until the ring is full.
@@ -147,12 +159,11 @@ public static class PracticeCourse
             .AddSetActive(water.Label, false)
             .AddSetActive(buds, false)
             .AddSetActive(bloom, true)
-            .Sound(sounds, SoundNames.MagicSpell)
             .AddSetActive(canInHand, false)
             .AddSetActive(canByBed, true)
             .AddSetActive(flowers.SceneObject, false)
             .NextTask(level)
-            .Hint(ui, "Look, they bloom! But oh no, muddy paw prints on the wall!")
+            .Hint(ui, "They bloom! Oh no, muddy paws!")
             .AddSetActive(scrub.SceneObject, true);
 
         // 5. Taps: every tap scrubs a little more mud away.
@@ -178,7 +189,7 @@ public static class PracticeCourse
             .Sound(sounds, SoundNames.MagicSpell)
             .AddSetActive(scrub.SceneObject, false)
             .NextTask(level)
-            .Hint(ui, "Sparkling clean! Mum has a surprise for you.")
+            .Hint(ui, "Sparkling clean! Go back to Mum.")
             .AddPersistentCall(mumEvents, mumEvents.AddOnEnterConditionalEvent, thanks, "TT_Mum.AddOnEnterConditionalEvent(CL_Thanks)")
             .AddSetActive(mumArrow, true);
 
@@ -189,7 +200,7 @@ public static class PracticeCourse
             .AddSetActive(mum.Tray, true)
             .AddPersistentCall(mum.HoldTray, mum.HoldTray.SetAction, "AT_Mum_Tray.SetAction()")
             .NextTask(level)
-            .Hint(ui, "Mum: You're a super helper! Go up to the deck for a surprise.")
+            .Hint(ui, "Mum: Lemonade! Now go up to the deck.")
             .AddSetActive(deck.SceneObject, true);
 
         // 7. On the deck a countdown, then the camera shows the garden.
@@ -229,9 +240,9 @@ public static class PracticeCourse
     {
         var shot = new SceneObject(engine, "CF_Garden", root);
         var target = new SceneObject(engine, "FocusTarget", root).Transform;
-        target.Position = new Vector3(-2f, 1.5f, 13.5f);
+        target.Position = new Vector3(-2.4f, 1.4f, 13.8f);
         var cameraObject = new SceneObject(engine, "FocusCamera", root);
-        cameraObject.Transform.Position = new Vector3(4f, 3.6f, 5.5f);
+        cameraObject.Transform.Position = new Vector3(2.4f, 3f, 7.4f);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.LookAt = target;
         camera.Lens.FieldOfView = 50f;
