@@ -28,13 +28,12 @@ internal sealed class YardMum
         BottomStyle = BottomStyle.Skirt,
     };
 
-    private YardMum(HumanoidRig rig, ActionTrigger wave, ActionTrigger holdTray, SceneObject tray, StateIK hands)
+    private YardMum(HumanoidRig rig, ActionTrigger wave, ActionTrigger holdTray, SceneObject tray)
     {
         Rig = rig;
         Wave = wave;
         HoldTray = holdTray;
         Tray = tray;
-        Hands = hands;
     }
 
     public HumanoidRig Rig { get; }
@@ -48,8 +47,6 @@ internal sealed class YardMum
 
     /// <summary>In front of her at waist height, turning with her; hidden until she holds it out.</summary>
     public SceneObject Tray { get; }
-
-    public StateIK Hands { get; }
 
     /// <param name="lookTarget">What her head follows (Leo's head).</param>
     public static YardMum Create(Engine engine, Transform parent, Vector3 position, float heading, Transform lookTarget)
@@ -80,7 +77,7 @@ internal sealed class YardMum
         behaviour.DefaultAction = Action(engine, actions, "AT_Mum_Idle", CharacterStates.Idle, behaviour, ik: null);
         var wave = Action(engine, actions, "AT_Mum_Wave", CharacterStates.Wave, behaviour, ik: null);
         var holdTray = Action(engine, actions, "AT_Mum_Tray", CharacterStates.HoldCan, behaviour, hands);
-        return new YardMum(rig, wave, holdTray, tray, hands);
+        return new YardMum(rig, wave, holdTray, tray);
     }
 
     private static ActionTrigger Action(Engine engine, Transform parent, string name, string state, HumanoidBehavior character, StateIK? ik)
