@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brightday.Content.Characters;
+using Brightday.Content.Gameplay;
 using Brightday.Game.scripting;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Rendering;
 
 namespace Brightday.Content.Cast;
 
@@ -53,6 +55,17 @@ public sealed class CastBuilder(Engine engine)
         return trigger;
     }
 
+    /// <summary>
+    /// Puts the character's drawn parts on the small-props layer, which the camera leaves out beyond 35 m: a body
+    /// is a couple of dozen draws, and far away it is a few pixels. Its colliders keep their layer.
+    /// </summary>
+    public static void DrawNearOnly(SceneObject character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        foreach (var renderer in character.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.SceneObject.Layer = Layers.SmallProps;
+    }
+
     private HumanoidRig Humanoid(string name, HumanoidLook look, bool grownUp, Vector3 position, float heading, Transform? parent)
     {
         var proportions = grownUp ? HumanoidProportions.Adult : HumanoidProportions.Child;
@@ -61,6 +74,7 @@ public sealed class CastBuilder(Engine engine)
             : child ??= LocomotionController.Create(new ClipLibrary(HumanoidProportions.Child), "ChildCtrl");
         var rig = HumanoidBuilder.Create(engine, name, proportions, look, controller, position, parent);
         rig.Owner.Tag = "NPC";
+        DrawNearOnly(rig.Owner);
         rig.Owner.Transform.Rotation = MathUtil.FromEulerDegrees(0f, heading, 0f);
         return rig;
     }

@@ -38,8 +38,14 @@ public sealed class MergedSet
     public SceneObject Block(string name, Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null) =>
         solid.Block(name, centre, size, color, rotation);
 
-    /// <summary>A box without a collider (stripes, trims, door panels).</summary>
-    public void Decal(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null) => solid.Decal(centre, size, color, rotation);
+    /// <summary>A box without a collider (trims, door panels); one thin enough to be paint (lines, stripes) is drawn as its top face.</summary>
+    public void Decal(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null)
+    {
+        if (PropKit.IsPaint(size, rotation))
+            solid.Append(Primitives.Plane, PropKit.PaintTransform(centre, size, rotation), color);
+        else
+            solid.Decal(centre, size, color, rotation);
+    }
 
     /// <summary>A prop mesh placed on the ground at <paramref name="at"/>, turned by <paramref name="yawDegrees"/> about the vertical.</summary>
     public void Prop(Mesh prop, Vector3 at, float yawDegrees = 0f, float scale = 1f, Color? tint = null) =>

@@ -9,23 +9,42 @@ namespace Brightday.Content.Props;
 /// </summary>
 public sealed class PropKit(string name)
 {
+    /// <summary>Flat boxes at most this thick are paint: only their top face is drawn.</summary>
+    public const float PaintThickness = 0.03f;
+
+    // Coarser than the shared primitives: props are many and small on screen, and every vertex costs.
+    private static readonly Lazy<Mesh> CoarseSphere = new(() => Primitives.BuildSphere(10, 6));
+    private static readonly Lazy<Mesh> CoarseCylinder = new(() => Primitives.BuildCylinder(10));
+
     private readonly MeshBuilder builder = new(name);
 
     public int VertexCount => builder.VertexCount;
 
     public PropKit Box(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null)
     {
-        builder.AppendBox(centre, size, color, rotation);
+        if (IsPaint(size, rotation))
+            builder.Append(Primitives.Plane, PaintTransform(centre, size, rotation), color);
+        else
+            builder.AppendBox(centre, size, color, rotation);
         return this;
     }
 
+    /// <summary>A box too thin to see the sides of, turned only about the vertical: drawn as its top face.</summary>
+    public static bool IsPaint(Vector3 size, Quaternion? rotation) =>
+        size.Y <= PaintThickness && (rotation is not { } q || (MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Z) < 1e-6f));
+
+    /// <summary>Places the unit plane on the top face of a paint box.</summary>
+    public static Matrix4x4 PaintTransform(Vector3 centre, Vector3 size, Quaternion? rotation) =>
+        Matrix4x4.CreateScale(size.X, 1f, size.Z) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity)
+        * Matrix4x4.CreateTranslation(centre + new Vector3(0f, size.Y / 2f, 0f));
+
     /// <summary>An upright cylinder (before <paramref name="rotation"/>) of the given radius and height, centred.</summary>
     public PropKit Cylinder(Vector3 centre, float radius, float height, Color color, Quaternion? rotation = null) =>
-        Place(Primitives.Cylinder, centre, new Vector3(radius * 2f, height, radius * 2f), color, rotation);
+        Place(CoarseCylinder.Value, centre, new Vector3(radius * 2f, height, radius * 2f), color, rotation);
 
     /// <summary>An ellipsoid filling a box of <paramref name="size"/>.</summary>
     public PropKit Sphere(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null) =>
-        Place(Primitives.Sphere, centre, size, color, rotation);
+        Place(CoarseSphere.Value, centre, size, color, rotation);
 
     public PropKit Sphere(Vector3 centre, float diameter, Color color) => Sphere(centre, new Vector3(diameter), color);
 
@@ -79,6 +98,38 @@ public sealed class PropKit(string name)
             builder.Vertex(c + p1 + new Vector3(0f, top, 0f), rim, Vector2.One, color);
             builder.Vertex(c + p0 + new Vector3(0f, top, 0f), rim, Vector2.UnitY, color);
             builder.Quad(i, i + 1, i + 2, i + 3, rim);
+        }
+        return this;
+    }
+
+    /// <summary>An ellipsoid of upright gores (a balloon, a beach ball) taking <paramref name="colors"/> in turn round its axis.</summary>
+    public PropKit StripedSphere(Vector3 centre, Vector3 size, int gores, ReadOnlySpan<Color> colors, int rings = 8)
+    {
+        var half = size / 2f;
+        const int perGore = 2;
+        for (var g = 0; g < gores; g++)
+        {
+            var color = colors[g % colors.Length];
+            var start = builder.VertexCount;
+            for (var r = 0; r <= rings; r++)
+            {
+                var phi = MathF.PI * r / rings;
+                for (var k = 0; k <= perGore; k++)
+                {
+                    var theta = MathF.Tau * (g + k / (float)perGore) / gores;
+                    var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                    var normal = Vector3.Normalize(n / half);
+                    builder.Vertex(centre + n * half, normal, Vector2.Zero, color);
+                }
+            }
+            for (var r = 0; r < rings; r++)
+                for (var k = 0; k < perGore; k++)
+                {
+                    var a = start + r * (perGore + 1) + k;
+                    var b = a + perGore + 1;
+                    builder.TriangleAlongNormals(a, b, a + 1);
+                    builder.TriangleAlongNormals(a + 1, b, b + 1);
+                }
         }
         return this;
     }

@@ -29,6 +29,9 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
+    /// <summary>The days whose own script starts them (their opening replaces the objective-card greeting).</summary>
+    private static readonly IReadOnlySet<int> ScriptedDays = new HashSet<int>();
+
     public static void Build(Scene scene)
     {
         var engine = Engine.Current!;
@@ -73,7 +76,10 @@ public static class GamePlayScene
         var ui = hud.Hud.UIManager;
         Roundabout.Build(engine, sunnyhill.Transform, ui, hud.Buttons);
         Telescope.Build(engine, sunnyhill.Transform, ui, hud.Buttons, hud.TeleExit);
-        activities.Activities = SchoolActivities.Build(engine, new ActivityWiring(game, save, activities, rig.Manager, audio, headTarget, hud));
+        var container = new SceneObject(engine, "Activities");
+        activities.Activities = container;
+        var wiring = new ActivityWiring(game, save, activities, rig.Manager, audio, headTarget, hud);
+        SchoolActivities.Build(engine, container, wiring, ScriptedDays);
     }
 
     /// <summary>Leo as the School player: the on-foot player with his story character and a head that looks where the day goes.</summary>

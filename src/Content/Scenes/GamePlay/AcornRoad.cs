@@ -197,13 +197,13 @@ internal static class AcornRoad
         var sign = BusStopSign;
         var kit = new PropKit("BusSign")
             .Cylinder(sign + new Vector3(0f, 1.3f, 0f), 0.05f, 2.6f, Palette.Slate)
-            .Cylinder(sign + new Vector3(0f, 2.7f, 0f), 0.42f, 0.06f, Palette.SunnyYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
-            .Cylinder(sign + new Vector3(0f, 2.7f, 0f), 0.46f, 0.04f, Palette.Ocean, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+            .Cylinder(sign + new Vector3(0f, 2.7f, 0f), 0.42f, 0.06f, Palette.SunnyYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f))
+            .Cylinder(sign + new Vector3(0f, 2.7f, 0f), 0.46f, 0.04f, Palette.Ocean, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
         set.Append(kit.Build(), Matrix4x4.Identity, Color.White);
         set.Pillar("BusSignPole", sign, 0.08f, 2.6f);
         var letters = new PropKit("BusSignLetters");
         foreach (var side in new[] { 1f, -1f })
-            BlockLetters.Write(letters, "BUS", sign + new Vector3(0f, 2.7f, side * 0.035f), new Vector3(0f, 0f, side), 0.2f, Palette.Navy, 0.02f);
+            BlockLetters.Write(letters, "BUS", sign + new Vector3(side * 0.035f, 2.7f, 0f), new Vector3(side, 0f, 0f), 0.2f, Palette.Navy, 0.02f);
         set.Append(letters.Build(), Matrix4x4.Identity, Color.White);
     }
 

@@ -49,6 +49,7 @@ internal static class Neighbours
     private static (SceneObject Dog, PathWalker Walk) Dog(Engine engine, Transform parent)
     {
         var dog = AnimalBuilder.Dog(engine, "Biscuit", DogLoop[0], parent);
+        CastBuilder.DrawNearOnly(dog.Root);
         var walk = dog.Root.AddComponent<PathWalker>();
         walk.Points = DogLoop;
         walk.Speed = DogSpeed;
@@ -73,6 +74,7 @@ internal static class Neighbours
     {
         var cat = AnimalBuilder.Cat(engine, "Whiskers", PlumPorch, parent);
         cat.Root.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 120f, 0f);
+        CastBuilder.DrawNearOnly(cat.Root);
         var behaviour = cat.Root.AddComponent<HumanoidAIBehaviour>();
         behaviour.DefaultAction = cast.DefaultAction(cat.Root, behaviour, AIActions.Sleeping);
         return cat.Root;
@@ -96,6 +98,7 @@ internal static class Neighbours
             BlockLetters.Write(kit, "STOP", new Vector3(0f, 1.3f, side * 0.02f), new Vector3(0f, 0f, side), 0.11f, Color.White, 0.01f);
         var renderer = sign.AddComponent<MeshRenderer>();
         renderer.Mesh = kit.Build();
+        CastBuilder.DrawNearOnly(guard.Owner);
 
         var volume = new SceneObject(engine, "TT_Crossing", parent);
         volume.Transform.Position = StopwellSpot + new Vector3(0f, 1f, 0f);

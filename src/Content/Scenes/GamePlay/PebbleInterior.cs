@@ -260,12 +260,18 @@ internal static class PebbleInterior
         // A rounded bathtub against the east side, with a yellow duck.
         var tub = Interior(8.75f, Floor, 4.3f);
         var bath = new PropKit("Bathtub")
-            .Capsule(tub + new Vector3(0f, 0.28f, 0f), 0.4f, 1.7f, Color.White, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
-            .Box(tub + new Vector3(0f, 0.15f, 0f), new Vector3(0.8f, 0.3f, 1.3f), Color.White)
-            .Box(tub + new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 0.04f, 1.2f), Palette.Sky)
-            .Sphere(tub + new Vector3(0.05f, 0.58f, -0.2f), new Vector3(0.16f, 0.12f, 0.2f), Palette.SunnyYellow)
-            .Sphere(tub + new Vector3(0.05f, 0.68f, -0.13f), 0.1f, Palette.SunnyYellow)
-            .Box(tub + new Vector3(0.05f, 0.67f, -0.07f), new Vector3(0.05f, 0.025f, 0.05f), Palette.Tangerine);
+            .Box(tub + new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.42f, 1.6f), Color.White)
+            .Box(tub + new Vector3(0f, 0.47f, -0.74f), new Vector3(0.8f, 0.08f, 0.12f), Color.White * 0.96f)
+            .Box(tub + new Vector3(0f, 0.47f, 0.74f), new Vector3(0.8f, 0.08f, 0.12f), Color.White * 0.96f)
+            .Box(tub + new Vector3(-0.34f, 0.47f, 0f), new Vector3(0.12f, 0.08f, 1.6f), Color.White * 0.96f)
+            .Box(tub + new Vector3(0.34f, 0.47f, 0f), new Vector3(0.12f, 0.08f, 1.6f), Color.White * 0.96f)
+            .Box(tub + new Vector3(0f, 0.46f, 0f), new Vector3(0.58f, 0.02f, 1.38f), Palette.Sky)
+            .Sphere(tub + new Vector3(0.05f, 0.5f, -0.2f), new Vector3(0.16f, 0.12f, 0.2f), Palette.SunnyYellow)
+            .Sphere(tub + new Vector3(0.05f, 0.6f, -0.13f), 0.1f, Palette.SunnyYellow)
+            .Box(tub + new Vector3(0.05f, 0.59f, -0.07f), new Vector3(0.05f, 0.025f, 0.05f), Palette.Tangerine)
+            .Cylinder(tub + new Vector3(0f, 0.62f, 0.74f), 0.025f, 0.2f, OutdoorProps.Metal);
+        foreach (var (x, z) in new[] { (-0.32f, -0.7f), (0.32f, -0.7f), (-0.32f, 0.7f), (0.32f, 0.7f) })
+            bath.Sphere(tub + new Vector3(x, 0.03f, z), 0.1f, Palette.SunnyYellow);
         set.Append(bath.Build(), Matrix4x4.Identity, Color.White);
         set.Collider("Bathtub", tub + new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.6f, 1.7f));
         set.Decal(Interior(7.5f, Floor + 0.01f, 3.4f), new Vector3(0.9f, 0.015f, 0.6f), Palette.Lilac);
@@ -299,7 +305,7 @@ internal static class PebbleInterior
             set.Decal(oven + new Vector3(x, 0.91f, 0f), new Vector3(0.22f, 0.02f, 0.22f), Palette.Ink);
         var fridge = Interior(14.3f, Floor, 5.55f);
         set.Block("Fridge", fridge + new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 1.9f, 0.75f), Color.White);
-        set.Decal(fridge + new Vector3(0f, 1.25f, -0.38f), new Vector3(0.78f, 0.02f, 0.02f), Palette.Cream * 0.9f);
+        set.Decal(fridge + new Vector3(0f, 1.25f, -0.38f), new Vector3(0.78f, 0.04f, 0.02f), Palette.Cream * 0.9f);
         set.Decal(fridge + new Vector3(0.3f, 1.0f, -0.39f), new Vector3(0.04f, 0.35f, 0.04f), OutdoorProps.Metal);
         Color[] magnets = [Palette.Coral, Palette.SunnyYellow, Palette.Leaf, Palette.Ocean, Palette.Bubblegum];
         for (var i = 0; i < magnets.Length; i++)

@@ -71,7 +71,7 @@ internal static class Roundabout
         var ride = new SceneObject(engine, "Ride", platform.Transform);
         ride.Transform.LocalPosition = new Vector3(0f, Top + 0.7f, 0f);
         var volume = ride.AddComponent<SphereCollider>();
-        volume.Radius = Radius - 0.1f;
+        volume.Radius = Radius - 0.25f;
         volume.IsTrigger = true;
 
         var carry = ride.AddComponent<MakeChildEvent>();

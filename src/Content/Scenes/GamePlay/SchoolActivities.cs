@@ -20,15 +20,17 @@ internal sealed record ActivityWiring(
 /// </summary>
 internal static class SchoolActivities
 {
-    public static SceneObject Build(Engine engine, ActivityWiring w)
+    /// <param name="scriptedDays">Days whose own script gives the start list; the others greet with the objective card.</param>
+    /// <returns>The activities, by day.</returns>
+    public static IReadOnlyList<Activity> Build(Engine engine, SceneObject container, ActivityWiring w, IReadOnlySet<int> scriptedDays)
     {
-        var container = new SceneObject(engine, "Activities");
+        var activities = new List<Activity>();
         foreach (var day in SchoolDays.All)
-            Activity(engine, container, day, w);
-        return container;
+            activities.Add(Activity(engine, container, day, w, scriptedDays.Contains(day.Index)));
+        return activities;
     }
 
-    private static void Activity(Engine engine, SceneObject container, SchoolDay day, ActivityWiring w)
+    private static Activity Activity(Engine engine, SceneObject container, SchoolDay day, ActivityWiring w, bool scripted)
     {
         var k = day.Index.ToString(CultureInfo.InvariantCulture);
         var root = new SceneObject(engine, "Act" + k, container.Transform);
@@ -55,11 +57,14 @@ internal static class SchoolActivities
         }
 
         // Until a day's own opening is built, its start list greets the child with the day's objective.
-        activity.OnInit!.AddPersistentCall(w.Activities, w.Activities.ObjectiveDialoug, "AM.ObjectiveDialoug()");
+        if (!scripted)
+            activity.OnInit!.AddPersistentCall(w.Activities, w.Activities.ObjectiveDialoug, "AM.ObjectiveDialoug()");
+        // The last day has no day after it to skip to.
         if (day.Index == SchoolDays.All.Count - 1)
-            activity.OnInit.AddSetActive(w.Hud.SkipDayBox, false);
+            activity.OnInit!.AddSetActive(w.Hud.SkipDayBox, false);
         Complete(activity.OnComplete!, day, w);
         Failed(activity.OnFailed!, day, w);
+        return activity;
     }
 
     /// <summary>

@@ -40,6 +40,7 @@ internal static class SunnyhillGrounds
         BuildFlowerBeds(set);
         BuildTerrace(set);
         BuildBikeRack(set);
+        YardGreens(set);
         SportsField(set);
         Trees(set);
         set.Finish();
@@ -331,6 +332,54 @@ internal static class SunnyhillGrounds
         Rail(new Vector3(min.X + inset, 0f, min.Z + inset), new Vector3(rampX - rampWidth / 2f, 0f, min.Z + inset));
         Rail(new Vector3(rampX + rampWidth / 2f, 0f, min.Z + inset), new Vector3(max.X - inset, 0f, min.Z + inset));
         set.Append(rail.Build(), Matrix4x4.Identity, Color.White);
+    }
+
+    /// <summary>What makes the big yard friendly: a lawn before the hall, trees in round brick planters, a sandpit and picnic tables.</summary>
+    private static void YardGreens(MergedSet set)
+    {
+        foreach (var (x0, x1) in new[] { (66f, 82f), (86f, 102f) })
+            set.Decal(new Vector3((x0 + x1) / 2f, 0.025f, 26.5f), new Vector3(x1 - x0, 0.01f, 5f), Palette.Grass);
+        foreach (var (x, z) in new[] { (70f, 14f), (100f, -1f), (84f, -22f), (102f, 21f), (74f, -4f) })
+        {
+            var at = new Vector3(x, 0f, z);
+            var planter = new PropKit("Planter")
+                .Cylinder(at + new Vector3(0f, 0.25f, 0f), 1.2f, 0.5f, Palette.Brick)
+                .Cylinder(at + new Vector3(0f, 0.52f, 0f), 1.25f, 0.06f, Stone)
+                .Cylinder(at + new Vector3(0f, 0.56f, 0f), 1.08f, 0.04f, Palette.GrassDark);
+            set.Append(planter.Build(), Matrix4x4.Identity, Color.White);
+            set.Prop(OutdoorProps.LollipopTree, at + new Vector3(0f, 0.5f, 0f), yawDegrees: x * 13f);
+            set.Collider("Planter", at + new Vector3(0f, 0.25f, 0f), new Vector3(1.8f, 0.5f, 1.8f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 8f));
+        }
+
+        // The sandpit, with a bucket and a spade.
+        var pit = new Vector3(66f, 0f, 4f);
+        var sand = new PropKit("Sandpit")
+            .Box(pit + new Vector3(0f, 0.12f, -1.5f), new Vector3(4.2f, 0.24f, 0.2f), Palette.WarmWood)
+            .Box(pit + new Vector3(0f, 0.12f, 1.5f), new Vector3(4.2f, 0.24f, 0.2f), Palette.WarmWood)
+            .Box(pit + new Vector3(-2f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 2.8f), Palette.WarmWood)
+            .Box(pit + new Vector3(2f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 2.8f), Palette.WarmWood)
+            .Box(pit + new Vector3(0f, 0.08f, 0f), new Vector3(3.8f, 0.16f, 2.8f), Color.FromHex("#F3DC9B"))
+            .Sphere(pit + new Vector3(0.6f, 0.2f, 0.3f), new Vector3(1f, 0.35f, 0.8f), Color.FromHex("#EDD28A"))
+            .Cone(pit + new Vector3(-0.8f, 0.31f, -0.4f), 0.17f, 0.3f, Palette.Coral, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
+            .Box(pit + new Vector3(-0.3f, 0.2f, -0.6f), new Vector3(0.12f, 0.02f, 0.5f), Palette.Ocean, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f));
+        set.Append(sand.Build(), Matrix4x4.Identity, Color.White);
+        foreach (var (c, size) in new[] { (new Vector3(0f, 0.12f, -1.5f), new Vector3(4.2f, 0.24f, 0.2f)), (new Vector3(0f, 0.12f, 1.5f), new Vector3(4.2f, 0.24f, 0.2f)),
+                     (new Vector3(-2f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 2.8f)), (new Vector3(2f, 0.12f, 0f), new Vector3(0.2f, 0.24f, 2.8f)) })
+            set.Collider("SandpitEdge", pit + c, size);
+
+        foreach (var (at, yaw) in new[] { (new Vector3(95f, 0f, 18f), 0f), (new Vector3(90f, 0f, 21.5f), 90f) })
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            Vector3 Local(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
+            var table = new PropKit("PicnicTable")
+                .Box(Local(0f, 0.74f, 0f), new Vector3(1.8f, 0.06f, 0.8f), Palette.WarmWood, turn)
+                .Box(Local(0f, 0.44f, -0.65f), new Vector3(1.8f, 0.05f, 0.3f), Palette.WarmWood * 0.95f, turn)
+                .Box(Local(0f, 0.44f, 0.65f), new Vector3(1.8f, 0.05f, 0.3f), Palette.WarmWood * 0.95f, turn);
+            foreach (var x in new[] { -0.7f, 0.7f })
+                table.Box(Local(x, 0.37f, 0f), new Vector3(0.08f, 0.74f, 1.5f), Palette.WarmWood * 0.85f, turn);
+            set.Append(table.Build(), Matrix4x4.Identity, Color.White);
+            set.Collider("PicnicTable", at + new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.8f, 1.6f), turn);
+        }
     }
 
     /// <summary>The bike rack: a row of hoops under a roof on four posts, near the gate.</summary>

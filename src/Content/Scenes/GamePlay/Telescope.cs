@@ -41,11 +41,15 @@ internal static class Telescope
         stand.Center = new Vector3(0f, 0.7f, 0f);
 
         var camObject = new SceneObject(engine, "TelescopeCam", root.Transform);
-        camObject.Transform.LocalPosition = new Vector3(0f, 1.35f, 0.2f);
+        // Just past the tube's front end, so the view is not blocked by the telescope itself.
+        var elevation = Elevation * MathF.PI / 180f;
+        camObject.Transform.LocalPosition = new Vector3(0f, 1.3f + 0.95f * MathF.Sin(elevation), 0.95f * MathF.Cos(elevation));
         camObject.Transform.LocalRotation = MathUtil.FromEulerDegrees(-Elevation, 0f, 0f);
         var cam = camObject.AddComponent<VirtualCamera>();
         cam.Lens.FieldOfView = 32f;
         camObject.AddComponent<MouseLook>().Sensitivity = 5f;
+        camObject.SetActive(false);
+        Balloon(engine, grounds, root.Transform);
 
         var focus = root.AddComponent<CameraFocus>();
         focus.VirtualCameraFocus = cam;
@@ -84,6 +88,26 @@ internal static class Telescope
             .AddSetActive(exit.SceneObject, false)
             .AddPersistentCall(ui, ui.ChangeHint, "", "UI.ChangeHint(\"\")");
         return focus;
+    }
+
+    /// <summary>Something to find through the telescope: a striped hot-air balloon far out where it points, bobbing slowly.</summary>
+    private static void Balloon(Engine engine, Transform parent, Transform telescope)
+    {
+        var balloon = new SceneObject(engine, "HotAirBalloon", parent);
+        balloon.Transform.Position = telescope.Position + telescope.Forward * 70f + new Vector3(0f, 15f, 0f);
+        var kit = new PropKit("HotAirBalloon");
+        Color[] stripes = [Palette.Coral, Palette.SunnyYellow, Palette.Sky, Palette.Leaf, Palette.Bubblegum, Palette.Tangerine];
+        kit.StripedSphere(new Vector3(0f, 3.2f, 0f), new Vector3(6.4f, 7.4f, 6.4f), 12, stripes);
+        kit.Cone(new Vector3(0f, -0.6f, 0f), 1.6f, 1.6f, Palette.Coral, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
+            .Box(new Vector3(0f, -2.3f, 0f), new Vector3(1.2f, 0.9f, 1.2f), Palette.WarmWood);
+        foreach (var (x, z) in new[] { (-0.55f, -0.55f), (0.55f, -0.55f), (-0.55f, 0.55f), (0.55f, 0.55f) })
+            kit.Rod(new Vector3(x, -1.85f, z), new Vector3(x * 1.8f, -0.9f, z * 1.8f), 0.04f, Palette.Ink);
+        var renderer = balloon.AddComponent<MeshRenderer>();
+        renderer.Mesh = kit.Build();
+        var drift = balloon.AddComponent<Drift>();
+        drift.Speed = 0.25f;
+        drift.MinX = balloon.Transform.Position.X - 30f;
+        drift.MaxX = balloon.Transform.Position.X + 30f;
     }
 
     /// <summary>A brass tube on a tripod, pointing along +Z and a little up, with the eyepiece at the back.</summary>
