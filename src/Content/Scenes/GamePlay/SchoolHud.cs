@@ -188,10 +188,12 @@ internal static class SchoolHud
     private static SceneObject Finale(HudRefs hud, UIManager ui, ActivityManager activities)
     {
         var card = hud.NextButton.Transform.Parent!.Parent!;
-        var box = HudWidgets.Area(card, "FinaleBox", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 130f));
-        var family = HudWidgets.BigButton(box.Transform, "FamilyFunButton", "Family Fun", UiIcon.Play, HudStyle.Go, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(470f, 120f));
-        var surprise = HudWidgets.BigButton(box.Transform, "SurpriseDayButton", "Surprise Day", UiIcon.Star, Palette.Bubblegum, new Vector2(1f, 0.5f), new Vector2(0f, 0f),
-            new Vector2(470f, 120f), textColor: HudStyle.Ink);
+        // "Family Fun" takes the place of Next (hidden on the last day); "Surprise Day" sits above the row, below the double-pay row.
+        var box = RectTransform.Create(card, "FinaleBox").Stretch();
+        var family = HudWidgets.BigButton(box.Transform, "FamilyFunButton", "Family Fun", UiIcon.Play, HudStyle.Go, new Vector2(0.5f, 0f), new Vector2(370f, 36f),
+            new Vector2(320f, 130f));
+        var surprise = HudWidgets.BigButton(box.Transform, "SurpriseDayButton", "Surprise Day", UiIcon.Star, Palette.Bubblegum, new Vector2(0.5f, 0f), new Vector2(0f, 186f),
+            new Vector2(440f, 100f), textColor: HudStyle.Ink);
         family.Button.OnClick
             .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
             .AddPersistentCall(ui, ui.Next, "UI.Next()");
