@@ -69,7 +69,7 @@ public static class YardScene
         var rampCentre = new Vector3(5f, deckHeight / 2f, 2.5f + rampRun / 2f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), tilt);
         g.Block("Ramp", rampCentre, new Vector3(2.4f, 0.2f, rampLength), Palette.WarmWood, tilt);
         g.Block("Deck", new Vector3(5f, deckHeight / 2f, 9.5f), new Vector3(4f, deckHeight, 4f), Palette.WarmWood);
-        g.Decal(new Vector3(5f, deckHeight + 0.01f, 9.5f), new Vector3(3.6f, 0.02f, 3.6f), Palette.Tangerine);
+        g.Decal(new Vector3(5f, deckHeight + 0.004f, 9.5f), new Vector3(3.6f, 0.008f, 3.6f), Palette.Tangerine);
 
         // Garden wall across the far end of the path.
         g.Block("Wall", new Vector3(0f, 0.9f, 17f), new Vector3(12f, 1.8f, 0.4f), Palette.Brick);

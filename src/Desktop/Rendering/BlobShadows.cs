@@ -5,17 +5,17 @@ using static Raylib_cs.Raylib;
 namespace Brightday.Desktop.Rendering;
 
 /// <summary>
-/// Soft round shadows on the ground (y = 0) under objects, drawn as one batch of textured quads after the
+/// Soft round shadows on the surface below objects, drawn as one batch of textured quads after the
 /// opaque pass with depth writes off. They shrink in strength with height and fade into the fog like the ground.
 /// </summary>
 internal sealed class BlobShadows : IDisposable
 {
-    private const float GroundY = 0f;
     private const float Lift = 0.02f;
     private const float Darkness = 0.55f;
 
     private readonly Texture2D blob;
     private Vector4[] pending = new Vector4[128];
+    private float[] grounds = new float[128];
     private int count;
 
     public BlobShadows()
@@ -28,13 +28,18 @@ internal sealed class BlobShadows : IDisposable
 
     public int Count => count;
 
-    public void Add(Vector3 position, float radius)
+    /// <summary>Queues a shadow of an object at <paramref name="position"/> cast on the surface at height <paramref name="groundY"/>.</summary>
+    public void Add(Vector3 position, float radius, float groundY)
     {
-        var height = position.Y - GroundY;
+        var height = position.Y - groundY;
         if (radius <= 0f || height < -0.05f)
             return;
         if (count == pending.Length)
+        {
             Array.Resize(ref pending, pending.Length * 2);
+            Array.Resize(ref grounds, pending.Length);
+        }
+        grounds[count] = groundY;
         pending[count++] = new Vector4(position, radius);
     }
 
@@ -51,12 +56,13 @@ internal sealed class BlobShadows : IDisposable
         for (var i = 0; i < count; i++)
         {
             var p = pending[i];
-            var height = MathF.Max(p.Y - GroundY, 0f);
+            var ground = grounds[i];
+            var height = MathF.Max(p.Y - ground, 0f);
             var r = p.W * (1f + 0.1f * height);
-            var fog = Vector3.Distance(new Vector3(p.X, GroundY, p.Z), eye) * fogDensity;
+            var fog = Vector3.Distance(new Vector3(p.X, ground, p.Z), eye) * fogDensity;
             var strength = Darkness / (1f + 0.35f * height) * MathF.Exp(-fog * fog);
             Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp((int)(strength * 255f), 0, 255));
-            var y = GroundY + Lift;
+            var y = ground + Lift;
             Rlgl.TexCoord2f(0, 0);
             Rlgl.Vertex3f(p.X - r, y, p.Z - r);
             Rlgl.TexCoord2f(0, 1);

@@ -13,6 +13,10 @@ namespace Brightday.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>How far below an object its shadow is still looked for, metres.</summary>
+    private const float ShadowReach = 30f;
+
+    private Brightday.Platform.Physics.PhysicsWorld? physics;
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const long EvictEvery = 300;
@@ -40,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Engine engine, int width, int height)
     {
+        physics = engine.Physics;
         frame++;
         DrawCalls = 0;
         var aspect = height > 0 ? (float)width / height : 1f;
@@ -124,8 +129,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private void AddShadow(in DrawItem item)
     {
-        if (item.Renderer.ShadowRadius > 0f)
-            shadows.Add(item.World.Translation, item.Renderer.ShadowRadius);
+        if (item.Renderer.ShadowRadius <= 0f)
+            return;
+        var position = item.World.Translation;
+        shadows.Add(position, item.Renderer.ShadowRadius, GroundBelow(position));
+    }
+
+    /// <summary>Height of the first solid surface below a point (a deck, a step), else the ground plane.</summary>
+    private float GroundBelow(Vector3 position)
+    {
+        const float Above = 0.3f;
+        return physics is not null && physics.Raycast(position + new Vector3(0f, Above, 0f), -Vector3.UnitY, out var hit, ShadowReach + Above)
+            ? hit.Point.Y
+            : 0f;
     }
 
     private static (Vector3 Direction, Vector3 Color) LightOf(Light? light)
