@@ -140,7 +140,8 @@ public static class GameplayHud
     {
         var hint = HudWidgets.Pill(safe.Transform, "HintPill", new Vector2(0.5f, 0f), new Vector2(0f, 40f), HudStyle.Pill.WithAlpha(0.85f), Color.White, 38f);
         hint.Fitter.MinWidth = 320f;
-        hint.Fitter.ReservedWidth = 2f * 460f;
+        // Clear of the Run and Jump buttons on the right (and the joystick on the left).
+        hint.Fitter.ReservedWidth = 2f * 590f;
         hint.Label.Rect.SceneObject.Name = "Hint";
         return hint.Label;
     }
