@@ -82,6 +82,9 @@ public sealed class PlayerView
         return text.ToString();
     }
 
+    /// <summary>Where a finger would press <paramref name="button"/> now (any button, not only a context button), or null when it can't.</summary>
+    public Vector2? TouchPoint(Button button) => Reachable(button);
+
     /// <summary>An arrow by the place it marks: its parent's name (the spot), or its own when it floats alone.</summary>
     public static string ArrowName(SceneObject arrow) => arrow.Transform.Parent?.SceneObject.Name ?? arrow.Name;
 

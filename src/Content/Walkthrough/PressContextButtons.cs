@@ -9,7 +9,8 @@ namespace Brightday.Content.Walkthrough;
 /// quick taps, six or so a second, until it goes away. Meanwhile it turns the camera toward the arrow over the
 /// place it is using, to watch what the button does.
 /// </summary>
-public sealed class PressContextButtons : IWalkthroughSkill
+/// <param name="avoid">Captions of buttons a player of this level leaves alone (a choice the plan does not take).</param>
+public sealed class PressContextButtons(IReadOnlyList<string>? avoid = null) : IWalkthroughSkill
 {
     /// <summary>Seconds between the starts of two taps; each touch lasts one frame.</summary>
     private const float TapInterval = 0.16f;
@@ -17,6 +18,7 @@ public sealed class PressContextButtons : IWalkthroughSkill
     /// <summary>Seconds a click button may stay after a click before it is clicked again.</summary>
     private const float ClickPatience = 1f;
 
+    private readonly IReadOnlyList<string> avoid = avoid ?? [];
     private Button? pressing;
     private float lastTouch = float.NegativeInfinity;
     private bool touchedLastFrame;
@@ -68,12 +70,14 @@ public sealed class PressContextButtons : IWalkthroughSkill
             hands.Look(CameraDrag.Face(nearest.Transform.Position - player.Position, camera, camera.Position.Y - player.Position.Y));
     }
 
-    /// <summary>The button already being pressed while it is still offered, else the first one offered.</summary>
+    private bool Avoided(ScreenButton button) => avoid.Any(caption => button.Caption.Contains(caption, StringComparison.Ordinal));
+
+    /// <summary>The button already being pressed while it is still offered, else the first one offered that is not avoided.</summary>
     private ScreenButton? Pick(IReadOnlyList<ScreenButton> buttons)
     {
         foreach (var b in buttons)
-            if (b.Button == pressing)
+            if (b.Button == pressing && !Avoided(b))
                 return b;
-        return buttons.Count > 0 ? buttons[0] : null;
+        return buttons.FirstOrDefault(b => !Avoided(b));
     }
 }

@@ -8,7 +8,8 @@ namespace Brightday.Content.Walkthrough;
 /// lets the first of its plan's skills with something to do act through the <see cref="PlayerHands"/>, and writes
 /// the hands to the input feed for the next frame. It never calls the level's operations. It ends when the
 /// mission-complete panel has been seen for a moment (success), when the mission-failed panel opens, or when
-/// nothing a player would notice has changed for <see cref="StuckSeconds"/> (both failures, naming the step).
+/// nothing a player would notice has changed for <see cref="StuckSeconds"/> (both failures, naming the step). A plan that
+/// means to fail (a missed deadline played on purpose) succeeds on the failed panel instead.
 /// </summary>
 public sealed class WalkthroughAgent
 {
@@ -77,7 +78,15 @@ public sealed class WalkthroughAgent
         hands.BeginFrame();
         if (view.MissionFailed)
         {
-            Finish(1, $"Autoplay {Plan.Name} failed: the mission-failed panel opened at step \"{view.Task}\".");
+            if (Plan.MeansToFail)
+                Finish(0, $"Autoplay {Plan.Name} failed the level as it meant to: the mission-failed panel opened at step \"{view.Task}\".");
+            else
+                Finish(1, $"Autoplay {Plan.Name} failed: the mission-failed panel opened at step \"{view.Task}\".");
+            return;
+        }
+        if (view.MissionComplete && Plan.MeansToFail)
+        {
+            Finish(1, $"Autoplay {Plan.Name} meant to fail the level but the mission-complete panel opened.");
             return;
         }
         if (view.MissionComplete)

@@ -4,7 +4,8 @@ namespace Brightday.Content.Walkthrough;
 /// How to play one level: the scene it is played in and the skills a player needs there, most urgent first.
 /// Levels with mini-games or routes the generic skills don't know add their own skills and hints here.
 /// </summary>
-public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWalkthroughSkill> skills)
+/// <param name="meansToFail">The plan plays the level to its failure on purpose: the failed panel is its success.</param>
+public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWalkthroughSkill> skills, bool meansToFail = false)
 {
     /// <summary>What <c>--autoplay</c> calls it.</summary>
     public string Name { get; } = name;
@@ -12,4 +13,6 @@ public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWa
     public string Scene { get; } = scene;
 
     public IReadOnlyList<IWalkthroughSkill> Skills { get; } = skills;
+
+    public bool MeansToFail { get; } = meansToFail;
 }

@@ -9,6 +9,8 @@ public static class WalkthroughPlans
     private static readonly Dictionary<string, Func<WalkthroughPlan>> Plans = new(StringComparer.Ordinal)
     {
         ["yard"] = Yard,
+        ["story:0"] = () => StoryPlans.Day1(missBus: false),
+        ["story:0:miss-bus"] = () => StoryPlans.Day1(missBus: true),
     };
 
     public static IReadOnlyCollection<string> Names => Plans.Keys;
