@@ -4,9 +4,12 @@ using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Scenes.GamePlay;
+using Brightday.Content.Scenes.GamePlay.Days;
+using Brightday.Content.Story;
 using Brightday.Game.characters;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
+using Brightday.Game.story;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Audio;
 using Brightday.Platform.Core;
@@ -30,7 +33,7 @@ public static class GamePlayScene
     public const string Name = "GamePlay";
 
     /// <summary>The days whose own script starts them (their opening replaces the objective-card greeting).</summary>
-    private static readonly IReadOnlySet<int> ScriptedDays = new HashSet<int>();
+    private static readonly IReadOnlySet<int> ScriptedDays = new HashSet<int> { Day1.Index };
 
     public static void Build(Scene scene)
     {
@@ -46,7 +49,7 @@ public static class GamePlayScene
 
         var town = new SceneObject(engine, "Town");
         AcornRoad.Build(engine, town.Transform);
-        PebbleInterior.Build(engine, town.Transform);
+        var rooms = PebbleInterior.Build(engine, town.Transform);
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
@@ -61,7 +64,11 @@ public static class GamePlayScene
         var headTarget = HeadTarget(engine, leo, rig.Camera);
         var audio = Audio(engine);
 
+        // The cutscene manager hands focus back when it initialises; the load fade's hand-back must come after it.
+        var stage = CutsceneStage.Build(engine);
         var hud = SchoolHud.Build(engine, game, activities);
+        var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
+        DialogueBox.Build(hud.Hud.SafeArea.Transform, dialogue);
         game.Player = leo.Animator;
         game.taskDisc = hud.Hud.TaskLabel;
         game.cam = rig.Root;
@@ -79,7 +86,8 @@ public static class GamePlayScene
         var container = new SceneObject(engine, "Activities");
         activities.Activities = container;
         var wiring = new ActivityWiring(game, save, activities, rig.Manager, audio, headTarget, hud);
-        SchoolActivities.Build(engine, container, wiring, ScriptedDays);
+        var days = SchoolActivities.Build(engine, container, wiring, ScriptedDays);
+        Day1.Build(new Day1Parts(engine, days[Day1.Index], wiring, leo, rooms, stage, dialogue));
     }
 
     /// <summary>Leo as the School player: the on-foot player with his story character and a head that looks where the day goes.</summary>
@@ -87,6 +95,7 @@ public static class GamePlayScene
     {
         var leo = PlayerBuilder.Create(engine, position, heading);
         leo.Owner.AddComponent<HumanoidBehavior>().CharacterName = "Leo";
+        leo.Owner.AddComponent<TimelineHandler>();
         return leo;
     }
 

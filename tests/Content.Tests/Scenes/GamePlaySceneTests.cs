@@ -32,8 +32,9 @@ public sealed class GamePlaySceneTests : IDisposable
     private void LoadAndPlay(int activity)
     {
         Load(activity);
+        // Up to 15 s: Day 1 hands the controls over only after its 10-s wake-up.
         test.RunUntil(() => test.Engine.Time.FrameCount > 10 && GameManager.Instance!.Controller!.CanControl && UIManager.Instance!.ControlsGroup!.Alpha > 0.99f,
-            600, "the opening fade gives Leo his controls");
+            900, "the opening gives Leo his controls");
     }
 
     private SceneObject Named(string name) =>
@@ -84,6 +85,9 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Same(activity, ActivityManager.Instance!.CurrentACtivity);
         Assert.Equal(Rewards[day], activity.Cash);
         Assert.Equal(activity.levelTask[0].TaskDiscription, GameManager.Instance!.taskDisc!.Text);
+        // Day 1 opens with its own wake-up in bed, the card after it (Playthrough/Day1WalkthroughTests).
+        if (day == 0)
+            return;
 
         var spawn = Named("Spawn_" + day).Transform.Position;
         var standing = Leo.Position;
