@@ -73,7 +73,7 @@ internal static class Day1Bathroom
             .AddPersistentCall(tap, tap.RemoveConditionalEvent, "Tap_Mirror.RemoveConditionalEvent()")
             .Act(leo.BrushReady)
             .AddSetActive(panel, true)
-            .Hint(ui, "Hold the brush button. Brush until the bar is full!");
+            .Hint(ui, "Hold the brush button until the tooth is full!");
 
         var brushing = new SceneObject(parts.Engine, "TeethBrush", root.Transform).AddComponent<TeethBrush>();
         brushing.imgRunningSlider = meter;
@@ -123,12 +123,12 @@ internal static class Day1Bathroom
         return focus;
     }
 
-    /// <summary>The fog on the mirror glass, fully misted until wiped: the tap interaction fades its own material.</summary>
+    /// <summary>The fog just in front of the mirror glass, fully misted until wiped: the tap interaction fades its own material.</summary>
     private static MeshRenderer MirrorFog(SceneObject root)
     {
         var fog = new SceneObject(root.Engine, "MirrorFog", root.Transform);
         var renderer = fog.AddComponent<MeshRenderer>();
-        renderer.Mesh = new PropKit("MirrorFog").Panel(Interior(7.3f, 1.6f, 5.915f), new Vector2(0.7f, 0.65f), -Vector3.UnitZ, Color.White).Build();
+        renderer.Mesh = new PropKit("MirrorFog").Panel(Interior(7.3f, 1.6f, 5.9f), new Vector2(0.7f, 0.65f), -Vector3.UnitZ, Color.White).Build();
         renderer.Material = new Material(Color.White, Day1Art.Fog) { Unlit = true };
         return renderer;
     }

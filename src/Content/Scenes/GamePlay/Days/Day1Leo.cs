@@ -121,14 +121,14 @@ internal sealed class Day1Leo
         mattress.AddComponent<BoxCollider>().Size = new Vector3(1.1f, 0.12f, 2.0f);
     }
 
-    /// <summary>A blue toothbrush across his right fist, its head at his mouth and the handle sticking out, hidden until he stands at the basin.</summary>
+    /// <summary>An orange toothbrush in his right fist, reaching up to his mouth as he brushes; hidden until he stands at the basin.</summary>
     private static SceneObject Brush(HumanoidRig rig)
     {
         var brush = new SceneObject(rig.Owner.Engine, "Toothbrush", rig.Bone(BoneNames.RightHand));
-        brush.Transform.LocalPosition = new Vector3(0f, -0.035f, 0f);
+        brush.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
         var kit = new PropKit("Toothbrush")
-            .Box(new Vector3(0.045f, 0f, 0f), new Vector3(0.17f, 0.02f, 0.02f), Palette.Ocean)
-            .Box(new Vector3(-0.03f, 0f, 0.014f), new Vector3(0.035f, 0.022f, 0.024f), Color.White);
+            .Box(new Vector3(0f, -0.07f, 0f), new Vector3(0.028f, 0.2f, 0.028f), Palette.Tangerine)
+            .Box(new Vector3(0f, -0.17f, 0.02f), new Vector3(0.032f, 0.045f, 0.03f), Color.White);
         Show(brush, kit.Build());
         brush.SetActive(false);
         return brush;
