@@ -66,7 +66,7 @@ internal static class Day1Wardrobe
             .AddPersistentCall(game, game.SetPlayerRotationAndPosition, standHere, "GM.SetPlayerRotationAndPosition(Spot_Wardrobe)")
             .AddPersistentCall(focus, focus.Focus, "CF_Wardrobe.Focus()")
             .AddSetActive(panel, true)
-            .Hint(ui, "Tap the arrows to pick your clothes, then press Done!");
+            .Hint(ui, "Tap the arrows, then press Done!");
 
         Click(controls.PreviousButton, ui).AddPersistentCall(clothes, clothes.leftRightState, false, "ClothesConfig.leftRightState(false)")
             .AddPersistentCall(caption, caption.Refresh, "OutfitName.Refresh()");
