@@ -1,25 +1,30 @@
+using Brightday.Platform.IK;
+
 namespace Brightday.Content.Characters;
 
-/// <summary>Names of the humanoid rig's bones; clips write them and the avatar maps them.</summary>
+/// <summary>
+/// Names of the humanoid rig's bones; clips write them and the avatar maps them. The limbs, spine and head use
+/// the standard names the IK solvers look bones up by.
+/// </summary>
 public static class BoneNames
 {
-    public const string Hips = "Hips";
+    public const string Hips = HumanoidBones.Hips;
     public const string Spine = "Spine";
-    public const string Chest = "Chest";
-    public const string Neck = "Neck";
-    public const string Head = "Head";
-    public const string LeftUpperArm = "LeftUpperArm";
-    public const string LeftLowerArm = "LeftLowerArm";
-    public const string LeftHand = "LeftHand";
-    public const string RightUpperArm = "RightUpperArm";
-    public const string RightLowerArm = "RightLowerArm";
-    public const string RightHand = "RightHand";
-    public const string LeftUpperLeg = "LeftUpperLeg";
-    public const string LeftLowerLeg = "LeftLowerLeg";
-    public const string LeftFoot = "LeftFoot";
-    public const string RightUpperLeg = "RightUpperLeg";
-    public const string RightLowerLeg = "RightLowerLeg";
-    public const string RightFoot = "RightFoot";
+    public const string Chest = HumanoidBones.Chest;
+    public const string Neck = HumanoidBones.Neck;
+    public const string Head = HumanoidBones.Head;
+    public const string LeftUpperArm = HumanoidBones.LeftUpperArm;
+    public const string LeftLowerArm = HumanoidBones.LeftLowerArm;
+    public const string LeftHand = HumanoidBones.LeftHand;
+    public const string RightUpperArm = HumanoidBones.RightUpperArm;
+    public const string RightLowerArm = HumanoidBones.RightLowerArm;
+    public const string RightHand = HumanoidBones.RightHand;
+    public const string LeftUpperLeg = HumanoidBones.LeftUpperLeg;
+    public const string LeftLowerLeg = HumanoidBones.LeftLowerLeg;
+    public const string LeftFoot = HumanoidBones.LeftFoot;
+    public const string RightUpperLeg = HumanoidBones.RightUpperLeg;
+    public const string RightLowerLeg = HumanoidBones.RightLowerLeg;
+    public const string RightFoot = HumanoidBones.RightFoot;
     public const string LeftEye = "LeftEye";
     public const string RightEye = "RightEye";
     public const string Mouth = "Mouth";
