@@ -12,59 +12,26 @@ namespace Brightday.Desktop.Rendering;
 /// Our meshes on the GPU, keyed by <see cref="Mesh.Id"/>: uploaded on first use and again only when the
 /// mesh's version changes; meshes nobody drew for a while (an unloaded scene's) are unloaded.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed class GpuMeshCache : GpuCache<Mesh, RlMesh[]>
 {
-    private readonly Dictionary<int, Entry> entries = [];
-    private readonly List<int> stale = [];
+    protected override int IdOf(Mesh source) => source.Id;
 
-    public int Count => entries.Count;
+    protected override int VersionOf(Mesh source) => source.Version;
 
     /// <summary>The uploaded parts of the mesh (one unless it needed more than 16-bit indices).</summary>
-    public RlMesh[] Get(Mesh mesh, long frame)
+    protected override RlMesh[] Upload(Mesh source)
     {
-        if (!entries.TryGetValue(mesh.Id, out var entry))
-        {
-            entry = new Entry { Parts = Upload(mesh), Version = mesh.Version };
-            entries.Add(mesh.Id, entry);
-        }
-        else if (entry.Version != mesh.Version)
-        {
-            Unload(entry.Parts);
-            entry.Parts = Upload(mesh);
-            entry.Version = mesh.Version;
-        }
-        entry.LastUsedFrame = frame;
-        return entry.Parts;
-    }
-
-    /// <summary>Unloads meshes not drawn during the last <paramref name="unusedFrames"/> frames.</summary>
-    public void Evict(long frame, long unusedFrames)
-    {
-        stale.Clear();
-        foreach (var (id, entry) in entries)
-            if (frame - entry.LastUsedFrame > unusedFrames)
-                stale.Add(id);
-        foreach (var id in stale)
-        {
-            Unload(entries[id].Parts);
-            entries.Remove(id);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-            Unload(entry.Parts);
-        entries.Clear();
-    }
-
-    private static RlMesh[] Upload(Mesh mesh)
-    {
-        var chunks = MeshChunks.Split(mesh);
+        var chunks = MeshChunks.Split(source);
         var parts = new RlMesh[chunks.Count];
         for (var i = 0; i < chunks.Count; i++)
-            parts[i] = UploadChunk(mesh, chunks[i]);
+            parts[i] = UploadChunk(source, chunks[i]);
         return parts;
+    }
+
+    protected override void Release(RlMesh[] gpu)
+    {
+        foreach (var part in gpu)
+            UnloadMesh(part);
     }
 
     private static RlMesh UploadChunk(Mesh mesh, MeshChunk chunk)
@@ -91,20 +58,5 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         chunk.Indices.CopyTo(gpu.IndicesAs<ushort>());
         UploadMesh(ref gpu, false);
         return gpu;
-    }
-
-    private static void Unload(RlMesh[] parts)
-    {
-        foreach (var part in parts)
-            UnloadMesh(part);
-    }
-
-    private sealed class Entry
-    {
-        public required RlMesh[] Parts { get; set; }
-
-        public int Version { get; set; }
-
-        public long LastUsedFrame { get; set; }
     }
 }

@@ -5,74 +5,27 @@ using Texture = Brightday.Platform.Rendering.Texture;
 namespace Brightday.Desktop.Rendering;
 
 /// <summary>Our textures on the GPU, keyed by <see cref="Texture.Id"/>, re-sent only when their version changes.</summary>
-internal sealed unsafe class GpuTextureCache : IDisposable
+internal sealed unsafe class GpuTextureCache : GpuCache<Texture, Texture2D>
 {
-    private readonly Dictionary<int, Entry> entries = [];
-    private readonly List<int> stale = [];
+    protected override int IdOf(Texture source) => source.Id;
 
-    public Texture2D Get(Texture texture, long frame)
-    {
-        if (!entries.TryGetValue(texture.Id, out var entry))
-        {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
-            entries.Add(texture.Id, entry);
-        }
-        else if (entry.Version != texture.Version)
-        {
-            fixed (byte* pixels = texture.Pixels)
-                UpdateTexture(entry.Gpu, pixels);
-            entry.Version = texture.Version;
-        }
-        entry.LastUsedFrame = frame;
-        return entry.Gpu;
-    }
+    protected override int VersionOf(Texture source) => source.Version;
 
-    public void Evict(long frame, long unusedFrames)
+    protected override Texture2D Upload(Texture source)
     {
-        stale.Clear();
-        foreach (var (id, entry) in entries)
-            if (frame - entry.LastUsedFrame > unusedFrames)
-                stale.Add(id);
-        foreach (var id in stale)
-        {
-            UnloadTexture(entries[id].Gpu);
-            entries.Remove(id);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-            UnloadTexture(entry.Gpu);
-        entries.Clear();
-    }
-
-    private static Texture2D Upload(Texture texture)
-    {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = LoadTextureFromImage(image);
-        }
-        SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        var gpu = TextureUpload.ToGpu(source);
+        SetTextureFilter(gpu, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }
 
-    private sealed class Entry
+    /// <summary>Same size and format: the pixels are rewritten in place.</summary>
+    protected override Texture2D Refresh(Texture source, Texture2D old)
     {
-        public Texture2D Gpu { get; set; }
-
-        public int Version { get; set; }
-
-        public long LastUsedFrame { get; set; }
+        fixed (byte* pixels = source.Pixels)
+            UpdateTexture(old, pixels);
+        return old;
     }
+
+    protected override void Release(Texture2D gpu) => UnloadTexture(gpu);
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Brightday.Desktop.Rendering;
 using Texture = Brightday.Platform.Rendering.Texture;
 
 namespace Brightday.Desktop.Ui;
@@ -8,46 +9,18 @@ namespace Brightday.Desktop.Ui;
 /// Sprite textures on the GPU keyed by <see cref="Texture.Id"/>, re-sent when their version changes. Smooth
 /// textures get mipmaps and trilinear filtering, so a large sprite drawn small stays smooth; edges clamp.
 /// </summary>
-internal sealed unsafe class UiTextureCache : IDisposable
+internal sealed unsafe class UiTextureCache : GpuCache<Texture, Texture2D>
 {
-    private readonly Dictionary<int, (Texture2D Gpu, int Version)> entries = [];
+    public Texture2D Get(Texture texture) => Get(texture, 0);
 
-    public Texture2D Get(Texture texture)
-    {
-        if (entries.TryGetValue(texture.Id, out var entry))
-        {
-            if (entry.Version == texture.Version)
-                return entry.Gpu;
-            UnloadTexture(entry.Gpu);
-        }
-        var gpu = Upload(texture);
-        entries[texture.Id] = (gpu, texture.Version);
-        return gpu;
-    }
+    protected override int IdOf(Texture source) => source.Id;
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in entries.Values)
-            UnloadTexture(gpu);
-        entries.Clear();
-    }
+    protected override int VersionOf(Texture source) => source.Version;
 
-    private static Texture2D Upload(Texture texture)
+    protected override Texture2D Upload(Texture source)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = LoadTextureFromImage(image);
-        }
-        if (texture.Smooth)
+        var gpu = TextureUpload.ToGpu(source);
+        if (source.Smooth)
         {
             GenTextureMipmaps(&gpu);
             SetTextureFilter(gpu, TextureFilter.Trilinear);
@@ -57,4 +30,6 @@ internal sealed unsafe class UiTextureCache : IDisposable
         SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
+
+    protected override void Release(Texture2D gpu) => UnloadTexture(gpu);
 }
