@@ -4,7 +4,7 @@ using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Rendering;
 
-namespace Brightday.Content.Scenes.Yard;
+namespace Brightday.Content.Props;
 
 /// <summary>
 /// The marker over a place to walk to: a fat yellow arrow pointing down that bobs and turns slowly. Its own
