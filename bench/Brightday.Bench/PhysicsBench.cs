@@ -3,20 +3,24 @@ using BenchmarkDotNet.Attributes;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
+using Brightday.Platform.Vehicles;
 
 namespace Brightday.Bench;
 
 /// <summary>
 /// One 50 Hz frame of a level-sized physics load: 300 static boxes, 40 static triggers, 20 dynamic capsules whose
-/// velocity is set every step, and 100 ground rays. Budget: 1 ms per frame.
+/// velocity is set every step, 100 ground rays, and a bike with its engine running, riding round in circles on its
+/// ray suspension. Budget: 1 ms per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
 {
     private const float Step = 0.02f;
     private const int GroundLayer = 8;
+    private const int VehicleLayer = 9;
 
     private readonly List<Rigidbody> walkers = [];
+    private VehicleController bike = null!;
     private readonly Vector3[] rayStarts = new Vector3[100];
     private Engine engine = null!;
     private int frame;
@@ -47,8 +51,15 @@ public class PhysicsBench
         }
         for (var i = 0; i < rayStarts.Length; i++)
             rayStarts[i] = new Vector3(Spread(random), 3f, Spread(random));
+        bike = Bike(new Vector3(0f, 0f, 30f));
+        bike.StartEngine();
+        engine.Input.Feed.SetAxis("Horizontal", "bench", 0.6f);
+        engine.Input.Feed.SetAxis("Vertical", "bench", 0.7f);
+        var start = bike.Transform.Position;
         for (var i = 0; i < 100; i++)
             Frame();
+        if (Vector3.Distance(start, bike.Transform.Position) < 1f)
+            throw new InvalidOperationException("The bike did not ride during the warm-up; the benchmark would not measure it.");
     }
 
     [GlobalCleanup]
@@ -73,6 +84,23 @@ public class PhysicsBench
             if (physics.Raycast(start, -Vector3.UnitY, out _, 3.3f, 1 << GroundLayer))
                 hits++;
         return hits;
+    }
+
+    /// <summary>The bike the school day rides: a lying capsule 15 cm clear of the ground on a body of its own layer.</summary>
+    private VehicleController Bike(Vector3 at)
+    {
+        var o = new SceneObject(engine, "Bike") { Layer = VehicleLayer };
+        o.Transform.Position = at;
+        o.AddComponent<Rigidbody>().Mass = 40f;
+        var frame = new SceneObject(engine, "Frame", o.Transform) { Layer = VehicleLayer };
+        frame.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        frame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var capsule = frame.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.6f;
+        var vehicle = o.AddComponent<VehicleController>();
+        vehicle.GroundMask = 1 << GroundLayer;
+        return vehicle;
     }
 
     private static float Spread(Random random) => (random.NextSingle() - 0.5f) * 70f;
