@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
+using Brightday.Platform.Testing;
 using Brightday.Platform.Vehicles;
 
 namespace Brightday.Bench;
@@ -51,7 +52,8 @@ public class PhysicsBench
         }
         for (var i = 0; i < rayStarts.Length; i++)
             rayStarts[i] = new Vector3(Spread(random), 3f, Spread(random));
-        bike = Bike(new Vector3(0f, 0f, 30f));
+        bike = TestBike.Create(engine, "Bike", new Vector3(0f, 0f, 30f), VehicleLayer);
+        bike.GroundMask = 1 << GroundLayer;
         bike.StartEngine();
         engine.Input.Feed.SetAxis("Horizontal", "bench", 0.6f);
         engine.Input.Feed.SetAxis("Vertical", "bench", 0.7f);
@@ -84,23 +86,6 @@ public class PhysicsBench
             if (physics.Raycast(start, -Vector3.UnitY, out _, 3.3f, 1 << GroundLayer))
                 hits++;
         return hits;
-    }
-
-    /// <summary>The bike the school day rides: a lying capsule 15 cm clear of the ground on a body of its own layer.</summary>
-    private VehicleController Bike(Vector3 at)
-    {
-        var o = new SceneObject(engine, "Bike") { Layer = VehicleLayer };
-        o.Transform.Position = at;
-        o.AddComponent<Rigidbody>().Mass = 40f;
-        var frame = new SceneObject(engine, "Frame", o.Transform) { Layer = VehicleLayer };
-        frame.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        frame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var capsule = frame.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.6f;
-        var vehicle = o.AddComponent<VehicleController>();
-        vehicle.GroundMask = 1 << GroundLayer;
-        return vehicle;
     }
 
     private static float Spread(Random random) => (random.NextSingle() - 0.5f) * 70f;

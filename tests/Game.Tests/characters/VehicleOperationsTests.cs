@@ -6,6 +6,7 @@ using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
+using Brightday.Platform.Testing;
 using Brightday.Platform.Vehicles;
 
 namespace Brightday.Game.Tests.characters;
@@ -187,19 +188,8 @@ public sealed class VehicleOperationsTests : IDisposable
 
     private static VehicleController Bike(PlayerFixture p, string name, Vector3 at)
     {
-        var bike = p.Test.Create(name);
-        bike.Layer = VehicleLayer;
-        bike.Transform.Position = at;
-        bike.AddComponent<Rigidbody>().Mass = 40f;
-        var frame = p.Test.Create("Frame", bike.Transform);
-        frame.Layer = VehicleLayer;
-        frame.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        frame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var capsule = frame.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.6f;
-        var vehicle = bike.AddComponent<VehicleController>();
-        vehicle.GroundMask = ~(1 << VehicleLayer | 1 << PlayerFixture.PlayerLayer);
+        var vehicle = TestBike.Create(p.Test.Engine, name, at, VehicleLayer);
+        vehicle.GroundMask &= ~(1 << PlayerFixture.PlayerLayer);
         return vehicle;
     }
 }

@@ -7,8 +7,7 @@ using Brightday.Platform.Vehicles;
 namespace Brightday.Platform.Tests.Vehicles;
 
 /// <summary>
-/// A bike-sized vehicle on a wide floor (top at y = 0), facing +Z: a rigidbody with a lying capsule 15 cm clear of the ground on a child
-/// object, on a layer of its own that its ground ray leaves out. One fixed step per frame.
+/// A <see cref="TestBike"/> on a wide floor (top at y = 0), facing +Z. One fixed step per frame.
 /// </summary>
 internal sealed class VehicleFixture : IDisposable
 {
@@ -19,20 +18,8 @@ internal sealed class VehicleFixture : IDisposable
     {
         Test = new TestEngine(Step);
         Block("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
-        var bike = Test.Create("Bike");
-        bike.Layer = VehicleLayer;
-        bike.Transform.Position = start ?? Vector3.Zero;
-        Body = bike.AddComponent<Rigidbody>();
-        Body.Mass = 60f;
-        var frame = Test.Create("Frame", bike.Transform);
-        frame.Layer = VehicleLayer;
-        frame.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        frame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var capsule = frame.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.6f;
-        Vehicle = bike.AddComponent<VehicleController>();
-        Vehicle.GroundMask = ~(1 << VehicleLayer);
+        Vehicle = TestBike.Create(Test.Engine, "Bike", start ?? Vector3.Zero, VehicleLayer);
+        Body = Vehicle.GetComponent<Rigidbody>()!;
         Test.RunFrames(10);
     }
 
