@@ -46,6 +46,7 @@ public static class GameLauncher
 
         BuildList.Register(engine.Scenes);
         var plan = options.Autoplay is { } what ? WalkthroughPlans.Find(what) : null;
+        plan?.Before?.Invoke(engine.Prefs);
         var sceneIndex = ResolveScene(engine, options.Scene ?? plan?.Scene ?? BuildList.DefaultScene);
         if (sceneIndex < 0)
             return ExitCodes.BadArguments;

@@ -1,3 +1,5 @@
+using Brightday.Platform.Persistence;
+
 namespace Brightday.Content.Walkthrough;
 
 /// <summary>
@@ -15,4 +17,10 @@ public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWa
     public IReadOnlyList<IWalkthroughSkill> Skills { get; } = skills;
 
     public bool MeansToFail { get; } = meansToFail;
+
+    /// <summary>
+    /// What a player would have done before playing this level (the days before it finished, this one chosen),
+    /// applied to the saved progress before the scene opens; null when the level needs nothing.
+    /// </summary>
+    public Action<PrefStore>? Before { get; init; }
 }

@@ -99,9 +99,9 @@ internal static class SchoolRooms
         /// <summary>The computer with the green power light: the desk's front edge, its chair and the screen's face.</summary>
         public static readonly Vector3 GreenDesk = At(30f, Floor, 5.2f);
         public static readonly Vector3 Chair = GreenDesk + new Vector3(0f, 0f, -0.75f);
-        public static readonly Vector3 Screen = GreenDesk + new Vector3(0f, 1.12f, 0.16f);
+        public static readonly Vector3 Screen = GreenDesk + new Vector3(0f, 1.1f, 0.4f);
         public static readonly Vector2 ScreenSize = new(0.62f, 0.42f);
-        public static readonly Vector3 PowerLight = GreenDesk + new Vector3(0.26f, 0.86f, 0.1f);
+        public static readonly Vector3 PowerLight = GreenDesk + new Vector3(0.3f, 0.88f, 0.41f);
         public static readonly Vector3 ServerCupboard = At(Room3West - 0.6f, Floor, 7.9f);
         public static readonly Vector3 Poster = At(LabWest + Thick / 2f + 0.02f, 1.7f, 4.5f);
 
@@ -282,8 +282,8 @@ internal static class SchoolRooms
         set.Decal(board + new Vector3(0f, -Room3.BoardSize.Y / 2f - 0.12f, -0.08f), new Vector3(Room3.BoardSize.X, 0.05f, 0.14f), Oak * 0.85f);
         foreach (var (dx, color) in new[] { (-1.2f, Palette.Chalk), (-1.05f, Palette.SunnyYellow), (-0.9f, Palette.Bubblegum) })
             set.Decal(board + new Vector3(dx, -Room3.BoardSize.Y / 2f - 0.08f, -0.1f), new Vector3(0.1f, 0.03f, 0.03f), color);
-        // A chalk sun in the board's corner.
-        var sun = new PropKit("ChalkSun").Star(board + new Vector3(1.85f, 0.48f, -0.025f), 0.14f, -Vector3.UnitZ, Palette.Chalk);
+        // A chalk star in the board's bottom corner, clear of the counts in the top corners.
+        var sun = new PropKit("ChalkStar").Star(board + new Vector3(1.9f, -0.55f, -0.025f), 0.12f, -Vector3.UnitZ, Palette.Chalk);
         set.Append(sun.Build(), Matrix4x4.Identity, Color.White);
 
         // Alphabet bunting under the wall's top.

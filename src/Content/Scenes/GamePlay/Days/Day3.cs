@@ -122,7 +122,7 @@ internal sealed class Day3 : ISchoolDay
         ClickButtons.WhenShown("OK", 0.6f),
         new AnswerBalloons(wrong: fail),
         new WalkToArrows(),
-    ], meansToFail: fail);
+    ], meansToFail: fail) { Before = SchoolProgress.Reached(Data.Index) };
 
     /// <summary>The board's labels and its duster.</summary>
     private sealed record Board(WorldLabel Question, WorldLabel Correct, WorldLabel Wrong, SceneObject Duster, WorldLabel Sample);
@@ -252,7 +252,7 @@ internal sealed class Day3 : ISchoolDay
             .State(ravi.Owner, 5.8, 7.2, CharacterStates.Talk, 0.2f)
             .State(ravi.Owner, 7.2, 10.0, CharacterStates.LookAround, 0.3f)
             .State(zoe.Owner, 7.6, 10.0, CharacterStates.Cheer, 0.3f);
-        CutOnStart(day, scene, 10d);
+        day.CutThenEase(scene, 10d);
         return scene;
     }
 
@@ -274,6 +274,7 @@ internal sealed class Day3 : ISchoolDay
         var pop = Confetti.Create(day.Engine, "ShowConfetti", show.Transform);
         pop.Transform.Position = Room3.Left + new Vector3(0f, 1.8f, 0f);
         pop.SceneObject.SetActive(false);
+        show.SetActive(false);
         var answer = day.Thing("Board_ExampleAnswer", parent: board.Sample.SceneObject.Transform.Parent!.SceneObject);
         var answered = answer.AddComponent<WorldLabel>();
         answered.Transform.LocalPosition = board.Sample.Transform.LocalPosition;
@@ -308,15 +309,7 @@ internal sealed class Day3 : ISchoolDay
                 new TransformKey(9.4d, Room3.Left + new Vector3(0.7f, 0f, 0.5f), toBalloon),
                 new TransformKey(11.0d, Room3.Left + new Vector3(0.7f, 0f, 0.5f), facing),
                 new TransformKey(11.05d, MapleAtBoard, facing));
-        CutOnStart(day, scene, 12d);
+        day.CutThenEase(scene, 12d);
         return scene;
-    }
-
-    /// <summary>The shots cut from one to the next, whatever blend the free-look last left on the brain; it eases back at the end.</summary>
-    private static void CutOnStart(Level day, CutsceneBuilder scene, double length)
-    {
-        var camera = day.Scene.Camera;
-        scene.Signal(0d).AddPersistentCall(camera, camera.BlendModeChange, FocusShot.Cut, "CM.BlendModeChange(cut)");
-        scene.Signal(length - 0.3).AddPersistentCall(camera, camera.BlendModeChange, FocusShot.Ease, "CM.BlendModeChange(ease in-out)");
     }
 }
