@@ -36,6 +36,10 @@ internal sealed class Day4 : ISchoolDay
     private static readonly string[][] Keys = [["1", "2", "3"], ["4", "5", "6"], ["7", "8", "9"], ["C", "0", "GO"]];
 
     private static readonly Vector3 LabDoorInside = Lab.Door + new Vector3(0f, 0f, -1.1f);
+
+    /// <summary>Where the monitor camera stands from the screen's middle, and its field of view (degrees, vertical).</summary>
+    private static readonly Vector3 ScreenView = new(0.13f, 0.02f, -0.82f);
+    private const float MonitorFieldOfView = 36f;
     private static readonly Vector3 ByteAtAisle = At(27.5f, 0.05f, 4.2f);
 
     public SchoolDay Data { get; } = new(3, "Day 4 · Computer Lab", 150, "Type the answer on the keypad and press GO. Get more right than wrong!",
@@ -69,7 +73,7 @@ internal sealed class Day4 : ISchoolDay
         var light = greenLight.AddComponent<MeshRenderer>();
         light.Mesh = Primitives.Sphere;
         light.Material = new Material(Palette.Leaf * 1.2f) { Unlit = true };
-        greenLight.Transform.LocalScale = new Vector3(0.05f);
+        greenLight.Transform.LocalScale = new Vector3(0.03f);
         greenLight.SetActive(false);
 
         var chair = day.Pose("ChairPose", new Anchor(Lab.Chair, 0f));
@@ -77,10 +81,12 @@ internal sealed class Day4 : ISchoolDay
         var spot = day.ContextSpot("PC", new Anchor(Lab.Chair + new Vector3(0f, 0f, -0.55f)), new Vector3(1.4f, 2f, 1.1f), day.Buttons.ActionButton,
             SitLabel, arrow: true);
 
-        var monitorCam = day.Thing("MonitorCam", Lab.Screen + new Vector3(0f, 0.02f, -0.78f));
-        monitorCam.Transform.LookAt(Lab.Screen);
+        // Square on to the screen and a little to its right, so the screen fills the left of the view and the
+        // keypad the right.
+        var monitorCam = day.Thing("MonitorCam", Lab.Screen + ScreenView);
+        monitorCam.Transform.Rotation = Quaternion.Identity;
         var monitorLens = monitorCam.AddComponent<VirtualCamera>();
-        monitorLens.Lens.FieldOfView = 36f;
+        monitorLens.Lens.FieldOfView = MonitorFieldOfView;
         monitorLens.Priority = 12;
         monitorCam.SetActive(false);
         var handOver = day.Thing("CameraControl_Lab").AddComponent<CameraControl>();
@@ -105,7 +111,7 @@ internal sealed class Day4 : ISchoolDay
         day.OnStart.Play(Cutscene.level_4_TL_1);
         day.After(walk).Objective().Teleport(day.Pose("Spot_LabDoor", new Anchor(LabDoorInside, 180f))).NextTask()
             .Show(spot.Arrow!, greenLight, spot.Spot.Object)
-            .Hint("Find the computer with the green light.");
+            .Hint("Look for the little green light!");
         // The spot goes with the press, so "Sit" cannot come back over the keypad and replay the boot.
         spot.OnPress.Hide(spot.Spot.Object).Act(sit).Hide(spot.Arrow!).Play(Cutscene.level_4_TL_2);
         var ui = scene.UI;
@@ -114,7 +120,7 @@ internal sealed class Day4 : ISchoolDay
             .Call(ui, ui.Focus, true)
             .Show(quizRoot, keypad.SceneObject)
             .Call(keypad, keypad.CalcualtorButtonAnimation)
-            .Hint("Type the answer, then press GO!");
+            .Hint("Tap the numbers of the answer, then GO!");
     }
 
     public WalkthroughPlan? Plan(bool fail) => new(fail ? "story:3:fail" : "story:3", GamePlayScene.Name,
@@ -147,13 +153,13 @@ internal sealed class Day4 : ISchoolDay
     /// </summary>
     private static UIAnimationController Keypad(Level day, QuizController quiz)
     {
-        const float key = 150f;
-        const float gap = 18f;
+        const float key = 140f;
+        const float gap = 16f;
         var ui = day.Scene.UI;
         var panel = UiFactory.RoundedPanel(day.Scene.Hud.ContextLayer.Transform, "KeypadPanel", HudStyle.Ink, HudStyle.PanelRadius + HudStyle.Border);
         var width = 3 * key + 4 * gap;
         var height = 4 * key + 5 * gap;
-        panel.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-width / 2f - 60f, -30f), new Vector2(width, height));
+        panel.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-60f, 40f), new Vector2(width, height));
         var pop = panel.SceneObject.AddComponent<UIAnimationController>();
         pop.ease = Ease.OutBack;
         pop.buttons = [];
@@ -163,8 +169,9 @@ internal sealed class Day4 : ISchoolDay
                 var caption = Keys[row][column];
                 var color = caption switch { "C" => Palette.Coral, "GO" => Palette.Leaf, _ => Palette.Ocean };
                 var button = UiFactory.Button(panel.Transform, KeyName(caption), caption, color, Color.White, 64f, 26f);
+                // Centred on its cell, so it pops in from its middle.
                 var face = button.SceneObject.GetComponent<Image>()!;
-                face.Rect.Place(new Vector2(0f, 1f), new Vector2(gap + key / 2f + column * (key + gap), -(gap + key / 2f + row * (key + gap))), new Vector2(key, key));
+                face.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2((column - 1) * (key + gap), (1.5f - row) * (key + gap)), new Vector2(key, key));
                 var click = day.When(button.OnClick);
                 click = caption switch
                 {
@@ -241,13 +248,13 @@ internal sealed class Day4 : ISchoolDay
     private static CutsceneBuilder Boot(Level day)
     {
         var shots = day.Thing("Shots_level_4_TL_2");
-        var close = day.Camera("Cam_Monitor", Lab.Screen + new Vector3(0.02f, 0.04f, -0.72f), Lab.Screen, 38f, shots);
+        var close = day.Camera("Cam_Monitor", Lab.Screen + ScreenView, Lab.Screen + ScreenView with { Z = 0f }, MonitorFieldOfView, shots);
         var booting = day.Thing("Monitor_Boot");
         ScreenText(day, booting, "Monitor_BootText", new Vector2(0f, 0f), 0.05f, "Starting up…");
         booting.SetActive(false);
         var logo = day.Thing("Monitor_Logo");
-        ScreenText(day, logo, "Monitor_LogoText", new Vector2(0f, -0.1f), 0.07f, "NUMBER ROCKET");
-        var rocket = day.Thing("Monitor_Rocket", Lab.Screen + new Vector3(0f, -0.2f, -0.004f), logo);
+        ScreenText(day, logo, "Monitor_LogoText", new Vector2(0f, -0.13f), 0.07f, "NUMBER ROCKET");
+        var rocket = day.Thing("Monitor_Rocket", Lab.Screen + new Vector3(0f, -0.08f, -0.004f), logo);
         var renderer = rocket.AddComponent<MeshRenderer>();
         renderer.Mesh = new PropKit("ScreenRocket")
             .Panel(new Vector3(0f, 0.04f, 0f), new Vector2(0.05f, 0.12f), -Vector3.UnitZ, Color.White)
@@ -268,7 +275,7 @@ internal sealed class Day4 : ISchoolDay
             .Path(rocket, 1.8, 8.0,
                 new TransformKey(0d, rocket.Transform.Position - up * 0.12f, Quaternion.Identity),
                 new TransformKey(2.0d, rocket.Transform.Position + up * 0.1f, Quaternion.Identity),
-                new TransformKey(6.2d, rocket.Transform.Position + up * 0.1f, Quaternion.Identity));
+                new TransformKey(6.2d, rocket.Transform.Position + up * 0.12f, Quaternion.Identity));
         day.CutThenEase(scene, 8d);
         return scene;
     }
