@@ -18,8 +18,8 @@ public sealed class Confetti : Behaviour
 
     public float Lifetime { get; set; } = 2.4f;
 
-    /// <summary>Builds <paramref name="count"/> pieces in the palette's bright colours under a new object at <paramref name="at"/>.</summary>
-    public static Confetti Create(Engine engine, string name, Transform? parent, int count = 36)
+    /// <summary>A burst of <paramref name="count"/> pieces in the palette's bright colours, on a new object under <paramref name="parent"/>.</summary>
+    public static Confetti Create(Engine engine, string name, Transform? parent, int count = 48)
     {
         var owner = new SceneObject(engine, name, parent);
         var burst = owner.AddComponent<Confetti>();
@@ -30,11 +30,11 @@ public sealed class Confetti : Behaviour
             var renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = Primitives.Box;
             renderer.Material = new Material(colors[i % colors.Length]) { Unlit = true };
-            piece.Transform.LocalScale = new Vector3(0.07f, 0.012f, 0.05f);
+            piece.Transform.LocalScale = new Vector3(0.1f, 0.015f, 0.07f);
             // A fixed spread from the piece's number: the same burst every time, no random source needed.
             var around = i * 2.39996f;
-            var up = 2.2f + (i * 7 % 11) * 0.12f;
-            var outward = 0.9f + (i * 5 % 7) * 0.18f;
+            var up = 1.6f + (i * 7 % 11) * 0.1f;
+            var outward = 1.3f + (i * 5 % 7) * 0.25f;
             burst.pieces.Add((piece.Transform, new Vector3(MathF.Cos(around) * outward, up, MathF.Sin(around) * outward),
                 new Vector3(300f + i * 13 % 200, 200f + i * 29 % 260, 0f)));
         }

@@ -60,7 +60,7 @@ internal sealed class Day3 : ISchoolDay
         var confetti = Confetti.Create(day.Engine, "ConfettiPop", day.Root.Transform);
         Follow(confetti.SceneObject, leo, 1.3f);
         var rain = Drizzle.Create(day.Engine, "RainPuff", day.Root.Transform);
-        Follow(rain.SceneObject, leo, 2.6f);
+        Follow(rain.SceneObject, leo, 2.2f);
 
         var quiz = day.Thing("Quiz").AddComponent<QuizController>();
         quiz.isComputerLab = false;

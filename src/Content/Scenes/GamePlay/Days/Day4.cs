@@ -253,8 +253,8 @@ internal sealed class Day4 : ISchoolDay
         ScreenText(day, booting, "Monitor_BootText", new Vector2(0f, 0f), 0.05f, "Starting up…");
         booting.SetActive(false);
         var logo = day.Thing("Monitor_Logo");
-        ScreenText(day, logo, "Monitor_LogoText", new Vector2(0f, -0.13f), 0.07f, "NUMBER ROCKET");
-        var rocket = day.Thing("Monitor_Rocket", Lab.Screen + new Vector3(0f, -0.08f, -0.004f), logo);
+        ScreenText(day, logo, "Monitor_LogoText", new Vector2(0f, -0.09f), 0.07f, "NUMBER ROCKET");
+        var rocket = day.Thing("Monitor_Rocket", Lab.Screen + new Vector3(0f, -0.07f, -0.004f), logo);
         var renderer = rocket.AddComponent<MeshRenderer>();
         renderer.Mesh = new PropKit("ScreenRocket")
             .Panel(new Vector3(0f, 0.04f, 0f), new Vector2(0.05f, 0.12f), -Vector3.UnitZ, Color.White)
