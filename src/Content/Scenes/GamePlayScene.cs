@@ -49,6 +49,7 @@ public static class GamePlayScene
         var rooms = PebbleInterior.Build(engine, town.Transform);
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
+        SchoolRooms.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
         var neighbours = Neighbours.Build(engine, town.Transform, new CastBuilder(engine));
         // Last, so the lawn and hills are drawn after what stands on them and the depth test skips what is hidden.
