@@ -109,6 +109,9 @@ public sealed partial class TestAdMediation
         {
             if (Find(adUnitId) is { } view)
             {
+                // A creative kept while hidden counts its refresh time from when it is seen again.
+                if (!view.Visible && view.Loaded is not null)
+                    view.LoadingUntil = owner.NowSeconds + owner.Settings.RefreshSeconds;
                 view.Visible = true;
                 PayImpressionIfDue(view);
             }
