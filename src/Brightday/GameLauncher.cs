@@ -1,9 +1,14 @@
 using System.Text;
 using Brightday.CommandLine;
+using Brightday.Content.Kit;
 using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
+using Brightday.Desktop.Ads;
 using Brightday.Desktop.Ui;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Analytics;
+using Brightday.Platform.Device;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Input;
@@ -51,6 +56,11 @@ public static class GameLauncher
     {
         ArgumentNullException.ThrowIfNull(plan);
         var options = plan.Options;
+        if (options.Report is not null)
+        {
+            AnalyticsReport.Write(plan.DataFolder ?? options.DataDirectory ?? DataFolder.Default(), Console.Out);
+            return ExitCodes.Success;
+        }
         InputRecorder? recorder = null;
         if (options.RecordPath is { } recordPath && !TryOpenRecorder(plan, recordPath, out recorder))
             return ExitCodes.BadArguments;
@@ -85,12 +95,19 @@ public static class GameLauncher
         var options = plan.Options;
         if (plan.DataFolderNotice is { } notice)
             engine.Log.Warning(notice);
+        Sdks.Install(engine, new SdkOptions
+        {
+            Ads = new TestAdSettings { Fill = options.Ads, LoadSeconds = options.AdsLatency },
+            SessionStart = DateTimeOffset.UtcNow,
+        });
+        DeviceInfo.For(engine).NetworkMode = options.Network;
         if (options.Reset)
             Reset(engine);
         engine.InputScript = plan.InputScript;
         engine.InputRecorder = recorder;
 
         BuildList.Register(engine.Scenes);
+        DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
         engine.Scenes.Open(plan.SceneIndex);
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
@@ -101,9 +118,10 @@ public static class GameLauncher
             return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
+        using var ads = new TestAdOverlay();
         var exit = DesktopHost.Run(engine, new DesktopOptions
         {
-            Overlays = [ui],
+            Overlays = [ui, ads],
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,

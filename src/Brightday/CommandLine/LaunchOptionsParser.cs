@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Device;
 
 namespace Brightday.CommandLine;
 
@@ -33,6 +35,16 @@ public static class LaunchOptionsParser
             OptionValues.Path, (o, v) => o with { InputScriptPath = v }),
         LaunchOption.Value("--record", "FILE", "Write this run's input to FILE as an input script that replays it.",
             OptionValues.Path, (o, v) => o with { RecordPath = v }),
+        LaunchOption.Value("--ads", "MODE", "Test ads: test (test creatives, the default), nofill (no ad is ever ready) or fail (loads and shows fail).",
+            text => OptionValues.Choice(text, ("test", AdFill.Test), ("nofill", AdFill.NoFill), ("fail", AdFill.Fail)),
+            (o, v) => o with { Ads = v }),
+        LaunchOption.Value("--ads-latency", "S", "Seconds an ad takes to load (0 to 60, default 1).", OptionValues.AdLoadSeconds,
+            (o, v) => o with { AdsLatency = v }),
+        LaunchOption.Value("--network", "MODE", "auto (the machine's network state, the default), online or offline.",
+            text => OptionValues.Choice(text, ("auto", NetworkMode.Auto), ("online", NetworkMode.Online), ("offline", NetworkMode.Offline)),
+            (o, v) => o with { Network = v }),
+        LaunchOption.Value("--report", "WHAT", "Print a report and exit: analytics (events by name and the last 20).",
+            text => OptionValues.Choice(text, ("analytics", "analytics")), (o, v) => o with { Report = v }),
         LaunchOption.Value("--autoplay", "WHAT", "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete.",
             OptionValues.Name, (o, v) => o with { Autoplay = v }),
     ];

@@ -34,6 +34,23 @@ public static class OptionValues
             ? OptionValue<int>.Of(n)
             : OptionValue<int>.Wrong($"expects a whole number, not '{text}'.");
 
+    public static OptionValue<float> AdLoadSeconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && s <= 60f
+            ? OptionValue<float>.Of(s)
+            : OptionValue<float>.Wrong($"expects seconds from 0 to 60, e.g. 2.5, not '{text}'.");
+
+    /// <summary>One of a few names, matched exactly.</summary>
+    public static OptionValue<T> Choice<T>(string text, params (string Name, T Value)[] choices)
+    {
+        foreach (var (name, value) in choices)
+            if (name == text)
+                return OptionValue<T>.Of(value);
+        var names = choices.Length == 1
+            ? choices[0].Name
+            : $"{string.Join(", ", choices.Select(c => c.Name).SkipLast(1))} or {choices[^1].Name}";
+        return OptionValue<T>.Wrong($"must be {names}, not '{text}'.");
+    }
+
     public static OptionValue<LogLevel> Level(string text) => text.ToLowerInvariant() switch
     {
         "info" or "information" => OptionValue<LogLevel>.Of(LogLevel.Information),

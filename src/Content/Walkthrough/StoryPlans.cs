@@ -39,7 +39,7 @@ internal static class StoryPlans
         if (missBus)
             skills.Add(new Dawdle(Day1BusStop.ArrowName));
         skills.Add(new WalkToArrows(Day1Routes));
-        return new WalkthroughPlan(missBus ? "story:0:miss-bus" : "story:0", GamePlayScene.Name, skills, meansToFail: missBus);
+        return new WalkthroughPlan(missBus ? "story:0:fail" : "story:0", GamePlayScene.Name, skills, meansToFail: missBus);
     }
 
     private static readonly Vector3 BedroomDoor = TownPlan.Interior(5.3f, 0.05f, 1.85f);

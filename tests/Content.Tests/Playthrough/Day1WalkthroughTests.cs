@@ -92,9 +92,9 @@ public sealed class Day1WalkthroughTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_Story0MissBus_ShowsTheFailedPanelWithItsReason_AndPaysAndUnlocksNothing()
+    public void Autoplay_Story0Fail_ShowsTheFailedPanelWithItsReason_AndPaysAndUnlocksNothing()
     {
-        var agent = Play("story:0:miss-bus");
+        var agent = Play("story:0:fail");
 
         Assert.True(agent.ExitCode == 0, agent.Message);
         Assert.Contains("at step \"Hurry to the bus stop!\"", agent.Message);

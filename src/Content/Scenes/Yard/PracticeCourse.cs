@@ -17,6 +17,8 @@ using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.UI;
 
+using Brightday.Content.Props;
+
 namespace Brightday.Content.Scenes.Yard;
 
 /// <summary>

@@ -74,7 +74,6 @@ internal static class Day1Breakfast
         var scene = Breakfast(parts, leo, family);
         scene.Marker.OnTimelineEnd!.AddSetActive(arrow, false);
         street.Open(scene.Marker.OnTimelineEnd!);
-        parts.Stage.Place(Cutscene.level_1_TL_1, scene.Timeline);
         return new Start(arrow, spot);
     }
 
@@ -101,7 +100,7 @@ internal static class Day1Breakfast
         var atChair = Quaternion.Identity;
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var mum = family.Mum.Owner;
-        var scene = parts.Stage.Cutscene("level_1_TL_1", Length, skipAble: true)
+        var scene = parts.Stage.Cutscene(Cutscene.level_1_TL_1, Length, skipAble: true)
             .Line(0.5, 3.5, "Lila: Leo, you've got syrup on your nose!")
             .Line(4.0, 7.0, "Bo: Ba-ba! *bang bang*")
             .Line(7.5, 10.5, "Mum: Here's your lunchbox. Apple, sandwich… and a surprise!")

@@ -110,7 +110,6 @@ internal static class Day1BusStop
 
         var scene = BusArrives(parts, leo);
         scene.Marker.OnTimelineEnd!.AddPersistentCall(parts.Activity, parts.Activity.ActivityComplete, 0.5f, "Act0.ActivityComplete(0.5)");
-        parts.Stage.Place(Cutscene.level_1_TL_2, scene.Timeline);
         return new Start(parts, arrow, spot, frontDoor, bus, shot);
     }
 
@@ -148,7 +147,7 @@ internal static class Day1BusStop
 
         var west = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         var kerbDoor = new Vector3(BusStand.X + 3f, Kerb, -3.55f);
-        var scene = parts.Stage.Cutscene("level_1_TL_2", Length, skipAble: true)
+        var scene = parts.Stage.Cutscene(Cutscene.level_1_TL_2, Length, skipAble: true)
             .Line(1.0, 4.0, "Gus: Morning! Hop on, little buddy.")
             .Line(5.0, 8.0, "Zoe: Hi! Are you new? You can sit with me!")
             .Line(8.5, 11.5, "Leo: Thanks! Next stop… Sunnyhill School!")

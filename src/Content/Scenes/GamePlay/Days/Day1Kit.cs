@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Brightday.Content.Scenes.Yard;
+using Brightday.Content.Props;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
 using Brightday.Platform.Audio;

@@ -109,7 +109,6 @@ internal static class Day1Wake
             .Assign(snooze)
             .AddSetActive(helper, true)
             .Hint(ui, GetUpHint);
-        parts.Stage.Place(Cutscene.sleepToAwake, scene.Timeline);
     }
 
     /// <summary>
@@ -127,7 +126,7 @@ internal static class Day1Wake
         var camera = parts.Wiring.Camera;
         var easeBack = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
 
-        var scene = parts.Stage.Cutscene("sleepToAwake", Length, skipAble: false)
+        var scene = parts.Stage.Cutscene(Cutscene.sleepToAwake, Length, skipAble: false)
             .Line(0.5, 3.0, "Tick, tock… it's still sleepy time.")
             .Line(3.5, 6.0, "RIIING! RIIING!")
             .Line(6.5, 9.5, "Leo: Five more minutes… *yawn*")

@@ -4,10 +4,10 @@ using Brightday.Platform.Rendering;
 using Brightday.Platform.Timeline;
 using Brightday.Platform.UI;
 
-namespace Brightday.Content.Scenes.GamePlay.Days;
+namespace Brightday.Content.Story;
 
 /// <summary>Something a cutscene moves through a progress value: a colour turning, a lid opening, a moon setting.</summary>
-internal interface ICutsceneTween
+public interface ICutsceneTween
 {
     void Apply(float value);
 }
@@ -19,7 +19,7 @@ internal interface ICutsceneTween
 /// </summary>
 [TrackClipType(typeof(TweenClip))]
 [TrackBindingType(typeof(ICutsceneTween))]
-internal sealed class TweenTrack : TrackAsset
+public sealed class TweenTrack : TrackAsset
 {
     public TweenTrack Ease(double start, double end, float from, float to)
     {
@@ -48,7 +48,7 @@ internal sealed class TweenTrack : TrackAsset
 }
 
 /// <summary>One eased stretch of a <see cref="TweenTrack"/>; it does not blend (the track picks one clip at a time).</summary>
-internal sealed class TweenClip(double start, double end, float from, float to) : PlayableAsset
+public sealed class TweenClip(double start, double end, float from, float to) : PlayableAsset
 {
     public override bool SupportsBlending => false;
 
@@ -67,13 +67,13 @@ internal sealed class TweenClip(double start, double end, float from, float to) 
 }
 
 /// <summary>A renderer's colour between two colours (the bedroom window from night blue to morning gold).</summary>
-internal sealed class ColourTween(MeshRenderer renderer, Color from, Color to) : ICutsceneTween
+public sealed class ColourTween(MeshRenderer renderer, Color from, Color to) : ICutsceneTween
 {
     public void Apply(float value) => renderer.Material.Color = Color.Lerp(from, to, value);
 }
 
 /// <summary>A full-screen image's opacity, up to <paramref name="full"/> at 1 (the night over the room).</summary>
-internal sealed class OpacityTween(Image image, float full) : ICutsceneTween
+public sealed class OpacityTween(Image image, float full) : ICutsceneTween
 {
     public void Apply(float value) => image.Color = image.Color with { A = full * Math.Clamp(value, 0f, 1f) };
 }
@@ -82,7 +82,7 @@ internal sealed class OpacityTween(Image image, float full) : ICutsceneTween
 /// Two black lids over the screen that part from the middle: 0 shut, 1 wide open. A tween of a child's first
 /// look at the morning, not a screen fade.
 /// </summary>
-internal sealed class EyelidTween(RectTransform top, RectTransform bottom) : ICutsceneTween
+public sealed class EyelidTween(RectTransform top, RectTransform bottom) : ICutsceneTween
 {
     /// <summary>Each lid's height when shut: half the reference canvas and a little more, so they overlap.</summary>
     private const float Shut = 560f;
@@ -96,7 +96,7 @@ internal sealed class EyelidTween(RectTransform top, RectTransform bottom) : ICu
 }
 
 /// <summary>An object sliding from one local place to another while shrinking away (the moon leaving the window).</summary>
-internal sealed class SetTween(Transform target, Vector3 from, Vector3 to) : ICutsceneTween
+public sealed class SetTween(Transform target, Vector3 from, Vector3 to) : ICutsceneTween
 {
     public void Apply(float value)
     {

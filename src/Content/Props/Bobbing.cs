@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brightday.Platform.Core;
 
-namespace Brightday.Content.Scenes.Yard;
+namespace Brightday.Content.Props;
 
 /// <summary>Floats its object up and down about where it was placed, optionally turning it about its vertical axis (scaled time).</summary>
 public sealed class Bobbing : Behaviour

@@ -1,0 +1,162 @@
+using Brightday.Game.characters;
+using Brightday.Game.scripting;
+using Brightday.Platform.Core;
+
+namespace Brightday.Content.Levels;
+
+/// <summary>
+/// A trigger volume standing on the ground: an area ("TT_BathroomArea"), a wrong door, or the spot part of a
+/// <see cref="Place"/>. With lookers it is a <see cref="LookAtTrigger"/> (they turn toward the child as he walks
+/// in), otherwise it carries <see cref="TriggerEvents"/>.
+/// </summary>
+internal sealed class Volume
+{
+    private readonly Level level;
+
+    internal Volume(Level level, SceneObject owner, TriggerEvents? trigger, LookAtTrigger? look)
+    {
+        this.level = level;
+        Object = owner;
+        Trigger = trigger;
+        Look = look;
+    }
+
+    public SceneObject Object { get; }
+
+    /// <summary>The volume's events (with its conditional entries), when it has no lookers.</summary>
+    public TriggerEvents? Trigger { get; }
+
+    public LookAtTrigger? Look { get; }
+
+    public string Name => Object.Name;
+
+    public Steps OnEnter => level.When(Look?.OnTriggerEnterEvent ?? Trigger!.OnTriggerEnterEvent!);
+
+    public Steps OnExit => level.When(Look?.OnTriggerExitEvent ?? Trigger!.OnTriggerExitEvent!);
+
+    /// <summary>The <see cref="TriggerEvents"/>, for conditional entries; a looking volume has none.</summary>
+    public TriggerEvents Events => Trigger ?? throw new InvalidOperationException($"{Name} is a look-at volume; it has no conditional entries.");
+}
+
+/// <summary>
+/// A place the child is sent to: its spot (a <see cref="Volume"/> named "TT_…") and the objective arrow over
+/// it ("Arrow_…"), both under an object named for the place — the name a player (and the walkthrough) knows
+/// the arrow by — and both off until a step shows them.
+/// </summary>
+internal sealed class Place
+{
+    internal Place(SceneObject marker, Volume spot, SceneObject arrow, Anchor at)
+    {
+        Marker = marker;
+        Spot = spot;
+        Arrow = arrow;
+        At = at;
+    }
+
+    /// <summary>The place's own object, always on, holding the spot and the arrow.</summary>
+    public SceneObject Marker { get; }
+
+    public Volume Spot { get; }
+
+    public SceneObject Arrow { get; }
+
+    /// <summary>Where the spot stands and which way a child standing there faces.</summary>
+    public Anchor At { get; }
+
+    public string Name => Marker.Name;
+
+    public Steps OnEnter => Spot.OnEnter;
+
+    /// <summary>
+    /// The "arrive" shape: walking in switches the spot off (so the place is used once), puts the child where he
+    /// stands to use it (<paramref name="standAt"/>, if any) and starts the place's shot (if any). The arrow stays
+    /// until a step moves on (<see cref="Steps.Advance"/>).
+    /// </summary>
+    public Steps Arrive(Transform? standAt = null, CameraFocus? focus = null)
+    {
+        var steps = OnEnter.Hide(Spot.Object);
+        if (standAt is not null)
+            steps = steps.Teleport(standAt);
+        if (focus is not null)
+            steps = steps.Focus(focus);
+        return steps;
+    }
+}
+
+/// <summary>
+/// A binder on one of the shared context buttons with its label ("Label_…", a child of the button): offering
+/// it (<see cref="Steps.Offer(Choice)"/>) shows the label and binds the button; its press hides the label first.
+/// </summary>
+internal sealed class Choice
+{
+    private readonly Level level;
+
+    internal Choice(Level level, ButtonEventsAssign binder, SceneObject label)
+    {
+        this.level = level;
+        Binder = binder;
+        Label = label;
+    }
+
+    public ButtonEventsAssign Binder { get; }
+
+    public SceneObject Label { get; }
+
+    /// <summary>What the press does, after the label has gone.</summary>
+    public Steps OnPress => level.When(Binder.OnButtonClick!);
+}
+
+/// <summary>
+/// A context spot: a volume whose binder offers a context button while the child stands in it — walking in
+/// shows the label and binds the button, walking out hides the label (the button goes with the volume) — and,
+/// when the spot is a destination, an arrow over it.
+/// </summary>
+internal sealed class ContextSpot
+{
+    internal ContextSpot(Volume spot, Choice choice, SceneObject? arrow)
+    {
+        Spot = spot;
+        Choice = choice;
+        Arrow = arrow;
+    }
+
+    public Volume Spot { get; }
+
+    public Choice Choice { get; }
+
+    public SceneObject? Arrow { get; }
+
+    public Steps OnPress => Choice.OnPress;
+}
+
+/// <summary>The sentences of a conversation, and what happens on one of them or when it ends.</summary>
+internal sealed class Conversation(Level level, Game.story.DialogueTrigger trigger)
+{
+    public Game.story.DialogueTrigger Trigger { get; } = trigger;
+
+    public Steps OnEnd => level.When(Trigger.dialogues.DialogueEndEvent!);
+
+    /// <summary>What starts with sentence <paramref name="index"/> (from 0).</summary>
+    public Steps OnLine(int index) => level.When(Trigger.dialogues.dialogue[index].TriggerEvents!);
+}
+
+/// <summary>One sentence of a conversation and the speaker's action on it.</summary>
+internal sealed record Line(string Text, ActionTrigger? Action = null);
+
+/// <summary>A list run once after the delay a step passes (<see cref="Steps.After"/>), with a countdown when it has a label.</summary>
+internal sealed class Delay(Level level, DelayTriggerEvent trigger)
+{
+    public DelayTriggerEvent Trigger { get; } = trigger;
+
+    public SceneObject Object => Trigger.SceneObject;
+
+    public Steps Then => level.When(Trigger.Events!);
+}
+
+/// <summary>A one-time (or removable) entry a binder, tap or volume runs beside its own list while it is attached.</summary>
+internal sealed class Conditional(Level level, ConditionalTriggerEvents events)
+{
+    public ConditionalTriggerEvents Events { get; } = events;
+
+    public Steps Then => level.When(Events.OnTriggerEvent!);
+}
