@@ -168,10 +168,13 @@ internal sealed class Level
         return new ContextSpot(spot, choice, marker);
     }
 
-    /// <summary>A tap-to-fill interaction on the shared tap button, fading <paramref name="sprite"/> (if given) as it fills.</summary>
-    public TapButtonEvent Taps(string name, float perTap, Platform.Rendering.MeshRenderer? sprite = null)
+    /// <summary>
+    /// A tap-to-fill interaction "Tap_name" on the shared tap button, each tap filling <paramref name="perTap"/> of the
+    /// bar (about 2 ÷ <paramref name="perTap"/> taps in all) and fading <paramref name="sprite"/>, if given, as it fills.
+    /// </summary>
+    public Taps Taps(string name, float perTap, string text, Platform.Rendering.MeshRenderer? sprite = null)
     {
-        var tap = Thing(name).AddComponent<TapButtonEvent>();
+        var tap = Thing("Tap_" + name).AddComponent<TapButtonEvent>();
         tap.Button = Buttons.TapButton;
         tap.Slider = Buttons.TapSlider;
         tap.ShowSprite = sprite is not null;
@@ -179,7 +182,9 @@ internal sealed class Level
         tap.Sprite = sprite;
         // Every tap binder puts its own tap into its own list: several of them share the button.
         tap.OnButtonClick!.AddPersistentCall(tap, tap.OnTap, perTap);
-        return tap;
+        var label = ContextButtons.AddLabel(Buttons.TapButton, "Label_" + name, text);
+        tap.OnTriggerEvent!.AddSetActive(label, false);
+        return new Taps(this, tap, label);
     }
 
     /// <summary>A list run once after the delay a step gives it; with <paramref name="countdown"/> the time left shows there.</summary>

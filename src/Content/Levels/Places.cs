@@ -107,6 +107,32 @@ internal sealed class Choice
 }
 
 /// <summary>
+/// A tap-to-fill interaction on the shared tap button with its label: offering it (<see cref="Steps.Offer(Taps)"/>)
+/// shows the label and binds the button; each tap fills the bar (and fades the sprite, if any) until it is full.
+/// </summary>
+internal sealed class Taps
+{
+    private readonly Level level;
+
+    internal Taps(Level level, TapButtonEvent tap, SceneObject label)
+    {
+        this.level = level;
+        Tap = tap;
+        Label = label;
+    }
+
+    public TapButtonEvent Tap { get; }
+
+    public SceneObject Label { get; }
+
+    /// <summary>What happens on each tap, after the fill.</summary>
+    public Steps OnTap => level.When(Tap.OnButtonClick!);
+
+    /// <summary>What the full bar does, after the label has gone.</summary>
+    public Steps OnFilled => level.When(Tap.OnTriggerEvent!);
+}
+
+/// <summary>
 /// A context spot: a volume whose binder offers a context button while the child stands in it — walking in
 /// shows the label and binds the button, walking out hides the label (the button goes with the volume) — and,
 /// when the spot is a destination, an arrow over it.

@@ -50,7 +50,8 @@ public static class GamePlayScene
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
-        var neighbours = Neighbours.Build(engine, town.Transform, new CastBuilder(engine));
+        var cast = new CastBuilder(engine);
+        var neighbours = Neighbours.Build(engine, town.Transform, cast);
         // Last, so the lawn and hills are drawn after what stands on them and the depth test skips what is hidden.
         Landscape.Build(engine, town.Transform);
 
@@ -95,7 +96,8 @@ public static class GamePlayScene
             Audio = audio,
             Activities = activities,
         };
-        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, headTarget), save);
+        var wardrobe = PebbleWardrobe.Build(engine, leo, game);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, wardrobe, headTarget, cast), save);
     }
 
     /// <summary>Leo as the School player: the on-foot player with his story character and a head that looks where the day goes.</summary>
