@@ -7,7 +7,7 @@ namespace Brightday.Content.Characters;
 /// <summary>
 /// Everyday poses beyond the locomotion and action clips, added to a controller as a level needs them: sitting on
 /// the edge of a high bed and getting up, eating, laughing and banging a spoon at a table, waving from a seat,
-/// holding something out, and a plain walk for keyed cutscene paths.
+/// holding something out, raising a crossing guard's sign, and a plain walk for keyed cutscene paths.
 /// </summary>
 internal static class EverydayClips
 {
@@ -18,6 +18,8 @@ internal static class EverydayClips
     public const string SitBang = "SitBang";
     public const string SitWave = "SitWave";
     public const string HoldOut = "HoldOut";
+
+    public const string RaiseSign = "RaiseSign";
 
     /// <summary>The walk cycle as a loop of its own, for a character a cutscene moves along keyed paths.</summary>
     public const string CutsceneWalk = "CutsceneWalk";
@@ -39,6 +41,7 @@ internal static class EverydayClips
                 case SitWave: Loop(controller, state, () => Wave(p)); break;
                 case HoldOut: Loop(controller, state, Give); break;
                 case CutsceneWalk: Loop(controller, state, () => new ClipLibrary(p).Walk); break;
+                case RaiseSign: Loop(controller, state, Sign); break;
                 default: throw new ArgumentOutOfRangeException(nameof(states), state, "Not an everyday pose.");
             }
     }
@@ -142,6 +145,17 @@ internal static class EverydayClips
         Torso(w, 8f, 0f, 0f);
         Head(w, 8f, 0f, 4f);
         Mouth(w, 1.3f);
+        Blink(w, t.TotalSeconds);
+    });
+
+    /// <summary>A crossing guard's "stop": the sign held up high in the right hand, the left hand out flat, the head turning left and right.</summary>
+    private static AnimationClip Sign() => new(RaiseSign, 3f, isLooping: true, (w, t) =>
+    {
+        var phase = t.Normalized * Tau;
+        Arm(w, Side.Right, 35f, 30f, 15f);
+        ArmInPlane(w, Side.Left, 75f, 25f, 5f);
+        Head(w, 0f, 35f * MathF.Sin(phase), 0f);
+        Mouth(w, 1.2f);
         Blink(w, t.TotalSeconds);
     });
 

@@ -65,6 +65,7 @@ public static class GamePlayScene
         // The cutscene manager hands focus back when it initialises; the load fade's hand-back must come after it.
         var stage = CutsceneStage.Build(engine);
         var hud = SchoolHud.Build(engine, game, activities);
+        stage.KeepClear(hud.Hud.SafeArea);
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
         DialogueBox.Build(hud.Hud.SafeArea.Transform, dialogue);
         game.Player = leo.Animator;
