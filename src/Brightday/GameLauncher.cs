@@ -1,8 +1,13 @@
 using Brightday.CommandLine;
+using Brightday.Content.Kit;
 using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
+using Brightday.Desktop.Ads;
 using Brightday.Desktop.Ui;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Analytics;
+using Brightday.Platform.Device;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Input;
@@ -16,6 +21,11 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         var dataFolder = ResolveDataFolder(options.DataDirectory);
+        if (options.Report is not null)
+        {
+            AnalyticsReport.Write(dataFolder ?? options.DataDirectory ?? DataFolder.Default(), Console.Out);
+            return ExitCodes.Success;
+        }
         using var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -24,6 +34,12 @@ public static class GameLauncher
             LogSinks = [new ConsoleLogSink()],
             Mute = options.Mute,
         });
+        Sdks.Install(engine, new SdkOptions
+        {
+            Ads = new TestAdSettings { Fill = options.Ads, LoadSeconds = options.AdsLatency },
+            SessionStart = DateTimeOffset.UtcNow,
+        });
+        DeviceInfo.For(engine).NetworkMode = options.Network;
         if (options.Reset)
         {
             engine.Prefs.DeleteAll();
@@ -49,6 +65,7 @@ public static class GameLauncher
         var sceneIndex = ResolveScene(engine, options.Scene ?? plan?.Scene ?? BuildList.DefaultScene);
         if (sceneIndex < 0)
             return ExitCodes.BadArguments;
+        DirectStart.Prepare(engine, engine.Scenes.BuildList[sceneIndex].Name);
         engine.Scenes.Open(sceneIndex);
         var autoplay = plan is null ? null : WalkthroughAgent.Start(engine, plan);
 
@@ -59,9 +76,10 @@ public static class GameLauncher
             return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
+        using var ads = new TestAdOverlay();
         var exit = DesktopHost.Run(engine, new DesktopOptions
         {
-            Overlays = [ui],
+            Overlays = [ui, ads],
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,

@@ -1,3 +1,5 @@
+using Brightday.Platform.Ads;
+using Brightday.Platform.Device;
 using Brightday.Platform.Diagnostics;
 
 namespace Brightday.CommandLine;
@@ -35,6 +37,18 @@ public sealed record LaunchOptions
 
     /// <summary>A file of input commands to play, frame by frame, as if a player made them.</summary>
     public string? InputScriptPath { get; init; }
+
+    /// <summary>How the test-mode ad service answers: fill with test creatives, never fill, or fail.</summary>
+    public AdFill Ads { get; init; } = AdFill.Test;
+
+    /// <summary>Seconds an ad takes to load.</summary>
+    public float AdsLatency { get; init; } = 1f;
+
+    /// <summary>Whether the game reads the machine's network state or is told it is online or offline.</summary>
+    public NetworkMode Network { get; init; } = NetworkMode.Auto;
+
+    /// <summary>A report to print instead of playing ("analytics"), or null to play.</summary>
+    public string? Report { get; init; }
 
     /// <summary>The level the built-in walkthrough plays (see <c>WalkthroughPlans</c>), or null to play by hand.</summary>
     public string? Autoplay { get; init; }

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using Brightday.Content.Walkthrough;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Device;
 using Brightday.Platform.Diagnostics;
 
 namespace Brightday.CommandLine;
@@ -21,6 +23,10 @@ public static class LaunchOptionsParser
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     private static readonly Option<bool> MuteOption = new("--mute") { Description = "No sound." };
     private static readonly Option<string?> InputScriptOption = new("--input-script") { Description = "Play input from FILE (lines: FRAME axis|button|key|mouse|click ...)." };
+    private static readonly Option<string?> AdsOption = new("--ads") { Description = "Test ads: test (test creatives, the default), nofill (no ad is ever ready) or fail (loads and shows fail)." };
+    private static readonly Option<string?> AdsLatencyOption = new("--ads-latency") { Description = "Seconds an ad takes to load (0 to 60, default 1)." };
+    private static readonly Option<string?> NetworkOption = new("--network") { Description = "auto (the machine's network state, the default), online or offline." };
+    private static readonly Option<string?> ReportOption = new("--report") { Description = "Print a report and exit: analytics (events by name and the last 20)." };
     private static readonly Option<string?> AutoplayOption = new("--autoplay") { Description = "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete." };
 
     public static RootCommand CreateCommand()
@@ -30,6 +36,7 @@ public static class LaunchOptionsParser
                  {
                      SceneOption, HeadlessOption, FramesOption, FixedDtOption, ScreenshotOption, DataDirOption, ResetOption,
                      SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption, InputScriptOption, AutoplayOption,
+                     AdsOption, AdsLatencyOption, NetworkOption, ReportOption,
                  })
             root.Options.Add(option);
         return root;
@@ -50,6 +57,14 @@ public static class LaunchOptionsParser
             text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null, errors);
         var level = ParseLevel(result.GetValue(LogLevelOption), errors);
         var (width, height) = ParseWindow(result.GetValue(WindowOption), errors);
+        var ads = ParseChoice(result.GetValue(AdsOption), "--ads", AdFill.Test, errors, ("test", AdFill.Test), ("nofill", AdFill.NoFill), ("fail", AdFill.Fail));
+        var network = ParseChoice(result.GetValue(NetworkOption), "--network", NetworkMode.Auto, errors,
+            ("auto", NetworkMode.Auto), ("online", NetworkMode.Online), ("offline", NetworkMode.Offline));
+        var latency = ParseNumber<float>(result.GetValue(AdsLatencyOption), "--ads-latency", "seconds from 0 to 60, e.g. 2.5",
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && s <= 60f ? s : null, errors);
+        var report = result.GetValue(ReportOption);
+        if (report is not null && report != "analytics")
+            errors.Add($"--report knows one report, analytics, not '{report}'.");
         var screenshot = result.GetValue(ScreenshotOption);
         var headless = result.GetValue(HeadlessOption);
         if (screenshot is not null && headless)
@@ -82,6 +97,10 @@ public static class LaunchOptionsParser
             Mute = result.GetValue(MuteOption),
             InputScriptPath = inputScript,
             Autoplay = autoplay,
+            Ads = ads,
+            AdsLatency = latency ?? 1f,
+            Network = network,
+            Report = report,
         };
     }
 
@@ -94,6 +113,17 @@ public static class LaunchOptionsParser
         if (value is null)
             errors.Add($"{option} expects {expected}, not '{text}'.");
         return value;
+    }
+
+    private static T ParseChoice<T>(string? text, string option, T fallback, List<string> errors, params (string Name, T Value)[] choices)
+    {
+        if (text is null)
+            return fallback;
+        foreach (var (name, value) in choices)
+            if (name == text)
+                return value;
+        errors.Add($"{option} must be {string.Join(", ", choices.Select(c => c.Name).SkipLast(1))} or {choices[^1].Name}, not '{text}'.");
+        return fallback;
     }
 
     private static LogLevel ParseLevel(string? text, List<string> errors)

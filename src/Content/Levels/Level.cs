@@ -124,7 +124,7 @@ internal sealed class Level
         var marker = Thing(name);
         var spot = Volume("TT_" + name, at.Position, size, active: false, lookers);
         spot.Object.Transform.SetParent(marker.Transform, keepWorldPlacement: true);
-        var arrow = FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, marker.Transform);
+        var arrow = FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, marker.Transform, over: spot.Object.Transform);
         arrow.SetActive(false);
         return new Place(marker, spot, arrow, at);
     }
@@ -158,7 +158,7 @@ internal sealed class Level
         SceneObject? marker = null;
         if (arrow)
         {
-            marker = FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, Thing(name).Transform);
+            marker = FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, Thing(name).Transform, over: spot.Object.Transform);
             marker.SetActive(false);
         }
         return new ContextSpot(spot, choice, marker);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Game.minigames;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace Brightday.Content.Props;
 
 /// <summary>
 /// The marker over a place to walk to: a fat yellow arrow pointing down that bobs and turns slowly. Its own
-/// object, tagged "Arrow", stays put above the spot; only the shape under it moves.
+/// object, tagged "Arrow", floats at a fixed height over what it marks (<see cref="ARROW"/>, so it follows a
+/// target that moves); only the shape under it bobs.
 /// </summary>
 public static class FloatingArrow
 {
@@ -16,11 +18,23 @@ public static class FloatingArrow
 
     private static readonly Lazy<Mesh> Shape = new(BuildShape);
 
-    /// <summary>An arrow whose tip floats <paramref name="height"/> metres over <paramref name="ground"/>, under <paramref name="parent"/> if given.</summary>
-    public static SceneObject Create(Engine engine, string name, Vector3 ground, float height = 1.6f, Transform? parent = null)
+    /// <summary>
+    /// An arrow whose tip floats <paramref name="height"/> metres over <paramref name="over"/> (a spot standing on
+    /// the ground), or over <paramref name="ground"/> when nothing is given; under <paramref name="parent"/> if given.
+    /// </summary>
+    public static SceneObject Create(Engine engine, string name, Vector3 ground, float height = 1.6f, Transform? parent = null, Transform? over = null)
     {
         var arrow = new SceneObject(engine, name, parent) { Tag = Tag };
-        arrow.Transform.Position = ground + new Vector3(0f, height, 0f);
+        if (over is null)
+        {
+            // Beside the arrow, never under it: the arrow moves itself to its target, and would carry a child target away.
+            over = new SceneObject(engine, name + "_Ground", parent).Transform;
+            over.Position = ground;
+        }
+        var floating = arrow.AddComponent<ARROW>();
+        floating.target = over;
+        floating.offset = new Vector3(0f, height, 0f);
+        arrow.Transform.Position = over.Position + floating.offset;
         var shape = new SceneObject(engine, "Shape", arrow.Transform);
         var renderer = shape.AddComponent<MeshRenderer>();
         renderer.Mesh = Shape.Value;

@@ -3,6 +3,7 @@ using Brightday.Content.Audio;
 using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
+using Brightday.Content.Kit;
 using Brightday.Content.Levels;
 using Brightday.Content.Scenes.GamePlay;
 using Brightday.Content.Story;
@@ -35,6 +36,8 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         var engine = Engine.Current!;
+        // First, so the facade is there when the scene's screens and panels first switch on.
+        KitObject.Ensure(engine);
         engine.Render.CopyFrom(new RenderSettings { Ambient = Color.FromHex("#BFDFFF") * 0.7f });
         var sun = new SceneObject(engine, "Sun");
         sun.Transform.Rotation = MathUtil.FromEulerDegrees(50f, -30f, 0f);
@@ -49,6 +52,7 @@ public static class GamePlayScene
         var rooms = PebbleInterior.Build(engine, town.Transform);
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
+        SchoolRooms.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
         var cast = new CastBuilder(engine);
         var neighbours = Neighbours.Build(engine, town.Transform, cast);
@@ -99,6 +103,7 @@ public static class GamePlayScene
         };
         var wardrobe = PebbleWardrobe.Build(engine, leo, game);
         SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, wardrobe, headTarget, cast), save);
+        SchoolKitWiring.Wire(engine, hud, container);
     }
 
     /// <summary>Leo as the School player: the on-foot player with his story character and a head that looks where the day goes.</summary>

@@ -7,6 +7,7 @@ using Brightday.Game.scripting;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Diagnostics;
+using Brightday.Platform.Paths;
 using Brightday.Platform.Physics;
 using Brightday.Platform.Testing;
 using Brightday.Platform.UI;
@@ -200,10 +201,10 @@ public sealed class GamePlaySceneTests : IDisposable
     {
         LoadAndPlay(4);
         var dog = Named("Biscuit");
-        var walk = dog.GetComponent<PathWalker>()!;
+        var walk = dog.GetComponent<PathMover>()!;
         var animator = dog.GetComponent<Animator>()!;
         Teleport(new Vector3(-52f, 0.12f, 4.1f), 270f);
-        test.RunUntil(() => walk.SpeedFactor == 0f, 60 * 20, "Biscuit reaches Leo and stops");
+        test.RunUntil(() => walk.Speed == 0f, 60 * 20, "Biscuit reaches Leo and stops");
         test.RunFor(0.5f);
         var waiting = dog.Transform.Position;
         test.RunFor(1f);
@@ -212,7 +213,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.True(Vector3.Distance(waiting, dog.Transform.Position) < 0.01f, "Biscuit waits where he is");
 
         Teleport(new Vector3(-52f, 0.12f, -5f), 270f);
-        test.RunUntil(() => walk.SpeedFactor == 1f, 30, "Biscuit is free to go on");
+        test.RunUntil(() => walk.Speed == 1f, 30, "Biscuit is free to go on");
         Assert.Equal(0, animator.GetInt("arguement"));
         var resumed = dog.Transform.Position;
         test.RunFor(1f);

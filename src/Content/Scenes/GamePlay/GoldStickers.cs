@@ -5,6 +5,7 @@ using Brightday.Content.Hud;
 using Brightday.Content.Levels;
 using Brightday.Content.Props;
 using Brightday.Game.core;
+using Brightday.Game.minigames;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
 using Brightday.Platform.Physics;
@@ -73,7 +74,9 @@ internal static class GoldStickers
             var renderer = sticker.AddComponent<MeshRenderer>();
             renderer.Mesh = StickerMesh.Value;
             renderer.Material = new Material(Color.White) { Unlit = true };
-            sticker.AddComponent<Spinner>().DegreesPerSecond = 120f;
+            var spin = sticker.AddComponent<Fan>();
+            spin.y = true;
+            spin.speed = 120f;
             var sphere = sticker.AddComponent<SphereCollider>();
             sphere.Radius = 0.6f;
             sphere.IsTrigger = true;

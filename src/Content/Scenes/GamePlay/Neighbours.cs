@@ -4,10 +4,12 @@ using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Levels;
 using Brightday.Content.Props;
+using Brightday.Game.characters;
 using Brightday.Game.scripting;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Paths;
 using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
 using static Brightday.Content.Scenes.GamePlay.TownPlan;
@@ -16,7 +18,7 @@ namespace Brightday.Content.Scenes.GamePlay;
 
 /// <summary>The people and animals every day meets, for the days' scripts to talk to.</summary>
 internal sealed record Neighbourhood(
-    SceneObject Biscuit, PathWalker BiscuitWalk, SceneObject Whiskers, HumanoidRig Stopwell, LookAtTrigger CrossingTrigger,
+    SceneObject Biscuit, PathMover BiscuitWalk, SceneObject Whiskers, HumanoidRig Stopwell, LookAtTrigger CrossingTrigger,
     IReadOnlyList<HumanoidRig> Classmates);
 
 /// <summary>
@@ -28,8 +30,8 @@ internal static class Neighbours
 {
     public const string CrossingLine = "Stop, look left, look right… all clear! Off you go!";
 
-    /// <summary>Biscuit's trotting pace, metres per second.</summary>
-    public const float DogSpeed = 1.1f;
+    /// <summary>Biscuit's trotting pace, metres per second: the pace a walker takes up again after waiting beside Leo.</summary>
+    public const float DogSpeed = 1f;
 
     public static Neighbourhood Build(Engine engine, Transform town, CastBuilder cast)
     {
@@ -47,29 +49,25 @@ internal static class Neighbours
     }
 
     /// <summary>
-    /// Biscuit walks his loop. The trigger under him stands in for the moving-state volume: while Leo is next to
-    /// him the walk stops and "arguement" 1 sits him down wagging; when Leo leaves he trots on.
+    /// Biscuit walks his loop. The moving-state volume under him stops the walk while Leo is next to him, where
+    /// "arguement" 1 sits him down wagging; when Leo leaves he trots on.
     /// </summary>
-    private static (SceneObject Dog, PathWalker Walk) Dog(Engine engine, Transform parent)
+    private static (SceneObject Dog, PathMover Walk) Dog(Engine engine, Transform parent)
     {
         var dog = AnimalBuilder.Dog(engine, "Biscuit", DogLoop[0], parent);
         CastBuilder.DrawNearOnly(dog.Root);
-        var walk = dog.Root.AddComponent<PathWalker>();
-        walk.Points = DogLoop;
+        var walk = dog.Root.AddComponent<PathMover>();
+        walk.SetPath(DogLoop);
+        walk.LoopType = PathLoopType.Loop;
         walk.Speed = DogSpeed;
+        walk.TurnRate = 240f;
+        walk.MoveOnStart = true;
         var near = new SceneObject(engine, "NearLeo", dog.Root.Transform);
         near.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var sphere = near.AddComponent<SphereCollider>();
         sphere.Radius = 1.3f;
         sphere.IsTrigger = true;
-        var trigger = near.AddComponent<TriggerEvents>();
-        var animator = dog.Animator;
-        trigger.OnTriggerEnterEvent!
-            .AddPersistentCall(walk, () => walk.ChangeSpeed(0f), "Biscuit.ChangeSpeed(0)")
-            .AddPersistentCall(animator, () => animator.SetInt("arguement", 1), "Biscuit.SetInteger(\"arguement\", 1)");
-        trigger.OnTriggerExitEvent!
-            .AddPersistentCall(walk, () => walk.ChangeSpeed(1f), "Biscuit.ChangeSpeed(1)")
-            .AddPersistentCall(animator, () => animator.SetInt("arguement", 0), "Biscuit.SetInteger(\"arguement\", 0)");
+        near.AddComponent<NpcMovingState>();
         return (dog.Root, walk);
     }
 
