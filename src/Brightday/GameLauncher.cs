@@ -2,6 +2,7 @@ using Brightday.CommandLine;
 using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
+using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Ui;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
@@ -54,8 +55,11 @@ public static class GameLauncher
 
         if (options.Headless)
         {
-            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, options.FixedDeltaTime ?? 1f / 60f);
+            var meter = options.FrameStatsPath is null ? null : new FrameMeter { Record = new FrameStats() };
+            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, options.FixedDeltaTime ?? 1f / 60f, observer: meter);
             engine.Log.Info($"Ran {frames} frames headless.");
+            if (meter?.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
             return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
@@ -70,6 +74,8 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             Mute = options.Mute,
             DataFolder = dataFolder,
+            Uncapped = options.Uncapped,
+            FrameStatsPath = options.FrameStatsPath,
         });
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
     }

@@ -36,6 +36,12 @@ public sealed record LaunchOptions
     /// <summary>A file of input commands to play, frame by frame, as if a player made them.</summary>
     public string? InputScriptPath { get; init; }
 
+    /// <summary>No 60 fps cap in a window, so frame times show what a frame costs.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where to write every frame's figures (CSV) and their summary when the run ends.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>The level the built-in walkthrough plays (see <c>WalkthroughPlans</c>), or null to play by hand.</summary>
     public string? Autoplay { get; init; }
 }

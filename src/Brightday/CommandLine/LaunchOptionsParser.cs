@@ -21,6 +21,8 @@ public static class LaunchOptionsParser
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     private static readonly Option<bool> MuteOption = new("--mute") { Description = "No sound." };
     private static readonly Option<string?> InputScriptOption = new("--input-script") { Description = "Play input from FILE (lines: FRAME axis|button|key|mouse|click ...)." };
+    private static readonly Option<bool> UncappedOption = new("--uncapped") { Description = "No 60 fps cap: frames run as fast as they can (for measuring)." };
+    private static readonly Option<string?> FrameStatsOption = new("--frame-stats") { Description = "Write each frame's times, draw calls, vertices and bytes allocated to FILE (CSV) with a summary at exit." };
     private static readonly Option<string?> AutoplayOption = new("--autoplay") { Description = "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete." };
 
     public static RootCommand CreateCommand()
@@ -30,6 +32,7 @@ public static class LaunchOptionsParser
                  {
                      SceneOption, HeadlessOption, FramesOption, FixedDtOption, ScreenshotOption, DataDirOption, ResetOption,
                      SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption, InputScriptOption, AutoplayOption,
+                     UncappedOption, FrameStatsOption,
                  })
             root.Options.Add(option);
         return root;
@@ -59,6 +62,10 @@ public static class LaunchOptionsParser
         if (inputScript is not null && !File.Exists(inputScript))
             errors.Add($"--input-script: there is no file '{inputScript}'.");
 
+        var frameStats = result.GetValue(FrameStatsOption);
+        if (frameStats is not null && (frameStats.Length == 0 || Directory.Exists(frameStats)))
+            errors.Add($"--frame-stats expects a file to write, not '{frameStats}'.");
+
         var autoplay = result.GetValue(AutoplayOption);
         if (autoplay is not null && WalkthroughPlans.Find(autoplay) is null)
             errors.Add($"--autoplay: there is no walkthrough '{autoplay}'; there is {string.Join(", ", WalkthroughPlans.Names)}.");
@@ -82,6 +89,8 @@ public static class LaunchOptionsParser
             Mute = result.GetValue(MuteOption),
             InputScriptPath = inputScript,
             Autoplay = autoplay,
+            Uncapped = result.GetValue(UncappedOption),
+            FrameStatsPath = frameStats,
         };
     }
 

@@ -33,8 +33,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderList list = new();
     private long frame;
 
-    /// <summary>Draw calls issued by the last frame (mesh parts, not counting the shadow batch).</summary>
+    /// <summary>Draw calls issued by the last frame (mesh parts, and the shadow batch).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices the last frame's mesh draws sent to the GPU.</summary>
+    public long Vertices { get; private set; }
 
     public int VisibleRenderers => list.OpaqueCount + list.TransparentCount;
 
@@ -47,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         physics = engine.Physics;
         frame++;
         DrawCalls = 0;
+        Vertices = 0;
         var aspect = height > 0 ? (float)width / height : 1f;
         list.Collect(engine, aspect);
         var settings = engine.Render;
@@ -91,6 +95,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (ref readonly var item in list.Transparent)
             AddShadow(item);
+        if (shadows.Count > 0)
+        {
+            DrawCalls++;
+            Vertices += 4L * shadows.Count;
+        }
         shadows.Flush(eye, settings.FogDensity);
 
         if (list.TransparentCount > 0)
@@ -122,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawMesh(part, shader.Material, model);
             DrawCalls++;
+            Vertices += part.VertexCount;
         }
         if (mirrored)
             Rlgl.SetCullFace(CullFront);
