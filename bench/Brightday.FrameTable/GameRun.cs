@@ -10,7 +10,25 @@ namespace Brightday.FrameTable;
 /// </summary>
 internal sealed class GameRun(string gameDll, int startFrames)
 {
+    private const int Attempts = 3;
+
+    /// <summary>The run's frames; a run that ends without its frame stats (a crash) is tried again, up to <see cref="Attempts"/> times.</summary>
     public List<Frame> Play(Scenario scenario, int width, int height)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return PlayOnce(scenario, width, height);
+            }
+            catch (InvalidOperationException e) when (attempt < Attempts)
+            {
+                Console.Error.WriteLine($"warning: {e.Message.Split('\n')[0]} Trying again.");
+            }
+        }
+    }
+
+    private List<Frame> PlayOnce(Scenario scenario, int width, int height)
     {
         var folder = Directory.CreateTempSubdirectory("brightday-frames-");
         try

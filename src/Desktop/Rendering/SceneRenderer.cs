@@ -39,7 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices the last frame's mesh draws sent to the GPU.</summary>
     public long Vertices { get; private set; }
 
-    public int VisibleRenderers => list.OpaqueCount + list.TransparentCount;
+    public int VisibleRenderers => list.VisibleRenderers;
 
     public int CandidateRenderers => list.CandidateCount;
 
@@ -52,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         var aspect = height > 0 ? (float)width / height : 1f;
-        list.Collect(engine, aspect);
+        list.Collect(engine, meshes, frame, width, height);
         var settings = engine.Render;
         SkyBackdrop.Draw(settings, list.Camera, width, height);
         if (list.Camera is { } camera)
@@ -89,12 +89,10 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
 
         foreach (ref readonly var item in list.Opaque)
-        {
             DrawItem(item);
-            AddShadow(item);
-        }
-        foreach (ref readonly var item in list.Transparent)
-            AddShadow(item);
+        var casters = list.ShadowCasters;
+        for (var i = 0; i < casters.Count; i++)
+            AddShadow(casters[i].Renderer, casters[i].Position);
         if (shadows.Count > 0)
         {
             DrawCalls++;
@@ -121,7 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         var material = renderer.Material;
         Texture2D? texture = material.Texture is { } t ? textures.Get(t, frame) : null;
         shader.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
-        var parts = meshes.Get(renderer.Mesh!, frame);
+        var parts = item.Cluster.Parts;
         var model = RaylibMatrix.FromRowVector(item.World);
         // A mirroring scale turns the triangles inside out; flip which side is culled for this draw.
         var mirrored = item.World.GetDeterminant() < 0f;
@@ -137,13 +135,8 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(CullFront);
     }
 
-    private void AddShadow(in DrawItem item)
-    {
-        if (item.Renderer.ShadowRadius <= 0f)
-            return;
-        var position = item.World.Translation;
-        shadows.Add(position, item.Renderer.ShadowRadius, GroundBelow(position));
-    }
+    private void AddShadow(MeshRenderer renderer, Vector3 position) =>
+        shadows.Add(position, renderer.ShadowRadius, GroundBelow(position));
 
     /// <summary>Height of the first solid surface below a point (a deck, a step), else the ground plane.</summary>
     private float GroundBelow(Vector3 position)
