@@ -47,7 +47,12 @@ public sealed class TestAdOverlay : IOverlayPass, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        // Once the window has closed its GL context is gone, and the atlases' textures with it.
+        if (IsWindowReady())
+            fonts.Dispose();
+    }
 
     private void DrawView(AdView view, float scale)
     {
