@@ -27,10 +27,6 @@ internal sealed class Level
     /// <summary>Cutscene shot cameras sit above every gameplay camera, close-ups and focus shots included.</summary>
     public const int ShotPriority = 30;
 
-    /// <summary>The field of view of a conversation's close-up: grown-ups, and children (whose heads fill more of the frame).</summary>
-    public const float AdultCloseUp = 26f;
-    public const float ChildCloseUp = 30f;
-
     /// <summary>Metres an objective arrow floats over the ground it marks.</summary>
     public const float ArrowHeight = 2.2f;
 
@@ -168,10 +164,13 @@ internal sealed class Level
         return new ContextSpot(spot, choice, marker);
     }
 
-    /// <summary>A tap-to-fill interaction on the shared tap button, fading <paramref name="sprite"/> (if given) as it fills.</summary>
-    public TapButtonEvent Taps(string name, float perTap, Platform.Rendering.MeshRenderer? sprite = null)
+    /// <summary>
+    /// A tap-to-fill interaction "Tap_name" on the shared tap button, each tap filling <paramref name="perTap"/> of the
+    /// bar (about 2 ÷ <paramref name="perTap"/> taps in all) and fading <paramref name="sprite"/>, if given, as it fills.
+    /// </summary>
+    public Taps Taps(string name, float perTap, string text, Platform.Rendering.MeshRenderer? sprite = null)
     {
-        var tap = Thing(name).AddComponent<TapButtonEvent>();
+        var tap = Thing("Tap_" + name).AddComponent<TapButtonEvent>();
         tap.Button = Buttons.TapButton;
         tap.Slider = Buttons.TapSlider;
         tap.ShowSprite = sprite is not null;
@@ -179,7 +178,9 @@ internal sealed class Level
         tap.Sprite = sprite;
         // Every tap binder puts its own tap into its own list: several of them share the button.
         tap.OnButtonClick!.AddPersistentCall(tap, tap.OnTap, perTap);
-        return tap;
+        var label = ContextButtons.AddLabel(Buttons.TapButton, "Label_" + name, text);
+        tap.OnTriggerEvent!.AddSetActive(label, false);
+        return new Taps(this, tap, label);
     }
 
     /// <summary>A list run once after the delay a step gives it; with <paramref name="countdown"/> the time left shows there.</summary>
@@ -236,29 +237,8 @@ internal sealed class Level
     /// aimed at the speaker's head (26° for grown-ups, 30° for children), blending in over 1.2 s and out over 1 s;
     /// each line's action starts with its sentence, and the speaker goes back to their default action at the end.
     /// </summary>
-    public Conversation Conversation(string name, HumanoidRig speaker, Vector3 camera, params Line[] lines)
-    {
-        ArgumentNullException.ThrowIfNull(speaker);
-        var character = speaker.Owner.GetComponent<HumanoidBehavior>()
-            ?? throw new InvalidOperationException($"{speaker.Owner.Name} has no story character to speak with.");
-        var trigger = Thing(name).AddComponent<DialogueTrigger>();
-        var face = new SceneObject(Engine, "CloseUpTarget", speaker.Bone(BoneNames.Head));
-        face.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        var child = speaker.Proportions.Height < HumanoidProportions.Adult.Height * 0.8f;
-        var fieldOfView = child ? ChildCloseUp : AdultCloseUp;
-        var closeUp = Camera("Cam_" + character.CharacterName.Replace(" ", "", StringComparison.Ordinal).Replace(".", "", StringComparison.Ordinal),
-            camera, face.Transform, fieldOfView, trigger.SceneObject, priority: 0);
-        closeUp.Enabled = true;
-        var d = trigger.dialogues;
-        d.Human = character;
-        d.Focus = closeUp;
-        d.FiledOfview = fieldOfView;
-        d.AtEndDefaultState = true;
-        d.BlendModeStart = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
-        d.BlendModeEnd = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
-        d.dialogue = [.. lines.Select(l => new Dialogue { sentences = l.Text, Actions = l.Action })];
-        return new Conversation(this, trigger);
-    }
+    public Conversation Conversation(string name, HumanoidRig speaker, Vector3 camera, params Line[] lines) =>
+        new(this, Levels.Conversation.Create(Root.Transform, name, speaker, camera, lines));
 
     /// <summary>
     /// Cutscene <paramref name="slot"/> in the scenes' pattern, named by its value ("CS_name" is its marker),

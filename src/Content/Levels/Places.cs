@@ -1,5 +1,9 @@
+using System.Numerics;
+using Brightday.Content.Characters;
 using Brightday.Game.characters;
 using Brightday.Game.scripting;
+using Brightday.Game.story;
+using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 
 namespace Brightday.Content.Levels;
@@ -107,6 +111,32 @@ internal sealed class Choice
 }
 
 /// <summary>
+/// A tap-to-fill interaction on the shared tap button with its label: offering it (<see cref="Steps.Offer(Taps)"/>)
+/// shows the label and binds the button; each tap fills the bar (and fades the sprite, if any) until it is full.
+/// </summary>
+internal sealed class Taps
+{
+    private readonly Level level;
+
+    internal Taps(Level level, TapButtonEvent tap, SceneObject label)
+    {
+        this.level = level;
+        Tap = tap;
+        Label = label;
+    }
+
+    public TapButtonEvent Tap { get; }
+
+    public SceneObject Label { get; }
+
+    /// <summary>What happens on each tap, after the fill.</summary>
+    public Steps OnTap => level.When(Tap.OnButtonClick!);
+
+    /// <summary>What the full bar does, after the label has gone.</summary>
+    public Steps OnFilled => level.When(Tap.OnTriggerEvent!);
+}
+
+/// <summary>
 /// A context spot: a volume whose binder offers a context button while the child stands in it — walking in
 /// shows the label and binds the button, walking out hides the label (the button goes with the volume) — and,
 /// when the spot is a destination, an arrow over it.
@@ -130,14 +160,48 @@ internal sealed class ContextSpot
 }
 
 /// <summary>The sentences of a conversation, and what happens on one of them or when it ends.</summary>
-internal sealed class Conversation(Level level, Game.story.DialogueTrigger trigger)
+internal sealed class Conversation(Level level, DialogueTrigger trigger)
 {
-    public Game.story.DialogueTrigger Trigger { get; } = trigger;
+    /// <summary>The field of view of a conversation's close-up: grown-ups, and children (whose heads fill more of the frame).</summary>
+    public const float AdultCloseUp = 26f;
+    public const float ChildCloseUp = 30f;
+
+    public DialogueTrigger Trigger { get; } = trigger;
 
     public Steps OnEnd => level.When(Trigger.dialogues.DialogueEndEvent!);
 
     /// <summary>What starts with sentence <paramref name="index"/> (from 0).</summary>
     public Steps OnLine(int index) => level.When(Trigger.dialogues.dialogue[index].TriggerEvents!);
+
+    /// <summary>The conversation's trigger, under <paramref name="parent"/>: for a level, or for the places every day shares.</summary>
+    public static DialogueTrigger Create(Transform parent, string name, HumanoidRig speaker, Vector3 camera, IReadOnlyList<Line> lines)
+    {
+        ArgumentNullException.ThrowIfNull(speaker);
+        var engine = parent.SceneObject.Engine;
+        var character = speaker.Owner.GetComponent<HumanoidBehavior>()
+            ?? throw new InvalidOperationException($"{speaker.Owner.Name} has no story character to speak with.");
+        var trigger = new SceneObject(engine, name, parent).AddComponent<DialogueTrigger>();
+        var face = new SceneObject(engine, "CloseUpTarget", speaker.Bone(BoneNames.Head));
+        face.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        var child = speaker.Proportions.Height < HumanoidProportions.Adult.Height * 0.8f;
+        var fieldOfView = child ? ChildCloseUp : AdultCloseUp;
+        var holder = new SceneObject(engine, "Cam_" + new string([.. character.CharacterName.Where(char.IsLetterOrDigit)]), trigger.Transform);
+        holder.Transform.SetPositionAndRotation(camera, MathUtil.LookRotation(face.Transform.Position - camera, Vector3.UnitY));
+        var closeUp = holder.AddComponent<VirtualCamera>();
+        closeUp.Lens.FieldOfView = fieldOfView;
+        closeUp.LookAt = face.Transform;
+        // The conversation raises it over the gameplay camera while it runs.
+        closeUp.Priority = 0;
+        var d = trigger.dialogues;
+        d.Human = character;
+        d.Focus = closeUp;
+        d.FiledOfview = fieldOfView;
+        d.AtEndDefaultState = true;
+        d.BlendModeStart = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
+        d.BlendModeEnd = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
+        d.dialogue = [.. lines.Select(l => new Dialogue { sentences = l.Text, Actions = l.Action })];
+        return trigger;
+    }
 }
 
 /// <summary>One sentence of a conversation and the speaker's action on it.</summary>

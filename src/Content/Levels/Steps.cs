@@ -161,10 +161,11 @@ internal readonly struct Steps
         return this;
     }
 
-    /// <summary>Binds a tap-to-fill interaction to its button (<c>Tap_x.AssignEvents()</c>).</summary>
-    public Steps Offer(TapButtonEvent tap)
+    /// <summary>Shows the taps' label and binds them to the tap button (<c>SetActive(Label_x, true); Tap_x.AssignEvents()</c>).</summary>
+    public Steps Offer(Taps taps)
     {
-        List.AddPersistentCall(tap, tap.AssignEvents);
+        var tap = taps.Tap;
+        List.AddSetActive(taps.Label, true).AddPersistentCall(tap, tap.AssignEvents);
         return this;
     }
 

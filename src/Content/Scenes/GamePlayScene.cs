@@ -54,7 +54,8 @@ public static class GamePlayScene
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
         SchoolRooms.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
-        var neighbours = Neighbours.Build(engine, town.Transform, new CastBuilder(engine));
+        var cast = new CastBuilder(engine);
+        var neighbours = Neighbours.Build(engine, town.Transform, cast);
         // Last, so the lawn and hills are drawn after what stands on them and the depth test skips what is hidden.
         Landscape.Build(engine, town.Transform);
 
@@ -68,6 +69,7 @@ public static class GamePlayScene
         // The cutscene manager hands focus back when it initialises; the load fade's hand-back must come after it.
         var stage = CutsceneStage.Build(engine);
         var hud = SchoolHud.Build(engine, game, activities);
+        stage.KeepClear(hud.Hud.SafeArea);
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
         DialogueBox.Build(hud.Hud.SafeArea.Transform, dialogue);
         game.Player = leo.Animator;
@@ -99,7 +101,8 @@ public static class GamePlayScene
             Audio = audio,
             Activities = activities,
         };
-        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, headTarget), save);
+        var wardrobe = PebbleWardrobe.Build(engine, leo, game);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, wardrobe, headTarget, cast), save);
         SchoolKitWiring.Wire(engine, hud, container);
     }
 

@@ -2,21 +2,21 @@ using System.Numerics;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.UI;
 
-namespace Brightday.Content.Scenes.GamePlay.Days;
+namespace Brightday.Content.Art;
 
 /// <summary>
-/// Day 1's drawn pictures, made once: the tooth that fills up while brushing, a toothbrush icon, the arrows of the
-/// outfit picker and the steamy fog on the bathroom mirror. Shapes are white with soft edges, tinted by their images.
+/// Drawn pictures, made once: a tooth (to fill up while brushing), a toothbrush icon, left and right arrows and
+/// the steamy fog on a mirror. Shapes are white with soft edges, tinted by their images.
 /// </summary>
-internal static class Day1Art
+internal static class Pictures
 {
     private const int Size = 128;
 
-    private static readonly Lazy<Sprite> ToothSprite = new(() => Shape("day1/tooth", ToothShape));
-    private static readonly Lazy<Sprite> ToothOutlineSprite = new(() => Shape("day1/tooth-outline", p => MathF.Abs(ToothShape(p)) - 0.045f));
-    private static readonly Lazy<Sprite> BrushSprite = new(() => Shape("day1/toothbrush", ToothbrushShape));
-    private static readonly Lazy<Sprite> LeftSprite = new(() => Shape("day1/left", p => Triangle(p, new Vector2(0.55f, -0.7f), new Vector2(0.55f, 0.7f), new Vector2(-0.65f, 0f)) - 0.08f));
-    private static readonly Lazy<Sprite> RightSprite = new(() => Shape("day1/right", p => Triangle(p, new Vector2(-0.55f, -0.7f), new Vector2(-0.55f, 0.7f), new Vector2(0.65f, 0f)) - 0.08f));
+    private static readonly Lazy<Sprite> ToothSprite = new(() => Shape("pictures/tooth", ToothShape));
+    private static readonly Lazy<Sprite> ToothOutlineSprite = new(() => Shape("pictures/tooth-outline", p => MathF.Abs(ToothShape(p)) - 0.045f));
+    private static readonly Lazy<Sprite> BrushSprite = new(() => Shape("pictures/toothbrush", ToothbrushShape));
+    private static readonly Lazy<Sprite> LeftSprite = new(() => Shape("pictures/left", p => Triangle(p, new Vector2(0.55f, -0.7f), new Vector2(0.55f, 0.7f), new Vector2(-0.65f, 0f)) - 0.08f));
+    private static readonly Lazy<Sprite> RightSprite = new(() => Shape("pictures/right", p => Triangle(p, new Vector2(-0.55f, -0.7f), new Vector2(-0.55f, 0.7f), new Vector2(0.65f, 0f)) - 0.08f));
     private static readonly Lazy<Texture> FogTexture = new(DrawFog);
 
     /// <summary>A molar: a rounded crown with two roots below.</summary>
@@ -65,7 +65,7 @@ internal static class Day1Art
         return new Sprite(texture);
     }
 
-    private static Texture DrawFog() => Texture.Generate("day1/mirror-fog", 64, 64, (u, v) =>
+    private static Texture DrawFog() => Texture.Generate("pictures/mirror-fog", 64, 64, (u, v) =>
     {
         var swirl = 0.5f + 0.25f * MathF.Sin(u * 11f + MathF.Sin(v * 7f) * 2f) + 0.25f * MathF.Sin(v * 9f - u * 5f);
         var shade = 0.84f + 0.12f * swirl;
