@@ -35,7 +35,7 @@ public sealed class EventSystem
     /// A finger that has been lifted reports false once processed.
     /// </summary>
     public bool IsPointerOverUI(int pointerId = PointerEventData.MouseId) =>
-        pointers.TryGetValue(pointerId, out var data) && data.PointerEnter is { } over && over.ActiveInHierarchy;
+        pointers.TryGetValue(pointerId, out var data) && (data.OverOverlay || data.PointerEnter is { } over && over.ActiveInHierarchy);
 
     /// <summary>The pointer's last processed data, if it is known.</summary>
     public PointerEventData? Pointer(int pointerId) => pointers.GetValueOrDefault(pointerId);
@@ -100,7 +100,9 @@ public sealed class EventSystem
         data.Seen = true;
         data.Delta = position - data.Position;
         data.Position = position;
-        var hit = Raycast(position);
+        // Over an overlay the pointer is over UI, but none of the canvases' objects gets it.
+        data.OverOverlay = ui.OverlayCovers(position);
+        var hit = data.OverOverlay ? null : Raycast(position);
         Hover(data, hit);
         if (pressed)
             Press(data, hit);
