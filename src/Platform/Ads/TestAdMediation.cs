@@ -24,6 +24,7 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
     private readonly FullscreenFormat appOpen;
     private readonly ViewFormat banner;
     private readonly ViewFormat mrec;
+    private readonly List<AdView> views = new(3);
     private Showing? showing;
     private bool initializing;
 
@@ -100,11 +101,14 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
         });
     }
 
-    /// <summary>What is on the screen now, for the host to draw: views first, a full-screen creative last (on top).</summary>
+    /// <summary>
+    /// What is on the screen now, for the host to draw: views first, a full-screen creative last (on top). The list
+    /// is reused: it holds until the next call.
+    /// </summary>
     public IReadOnlyList<AdView> Views()
     {
         var (width, height) = ScreenSize;
-        var views = new List<AdView>(3);
+        views.Clear();
         banner.AddViews(views, width, height);
         mrec.AddViews(views, width, height);
         if (showing is { } s)
