@@ -25,7 +25,7 @@ public static class YardScene
     public const float LawnHalfSize = 30f;
 
     private const float HedgeThickness = 0.8f;
-    private const float HedgeHeight = 1.1f;
+    private const float HedgeHeight = 0.8f;
     private const float BoundsHeight = 4f;
 
     /// <summary>Where the player starts, facing +Z along the path.</summary>

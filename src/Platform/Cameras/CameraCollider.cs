@@ -10,12 +10,18 @@ namespace Brightday.Platform.Cameras;
 /// so no wall ever fills the screen. It moves in at once and eases back out once the way is clear.
 /// </summary>
 /// <remarks>
-/// Five rays go from the target toward the camera: one down the middle and four a <see cref="Radius"/> to the
-/// side, up and down of it in the camera's own frame, so the picture's edges stay clear as well as its middle.
-/// A collider that holds a ray's start does not stop it (a wall the target stands against).
+/// Five rays go from the target toward the camera: one down the middle and four out by the near plane's half
+/// width and height (for the widest screens) in the camera's own frame, so the corners of the picture stay
+/// clear of a wall the middle ray only grazes. A collider that holds a ray's start does not stop it.
 /// </remarks>
 public sealed class CameraCollider : Behaviour
 {
+    /// <summary>Width over height of the widest screen the picture's corners are kept clear for (21:9).</summary>
+    private const float WidestAspect = 2.4f;
+
+    /// <summary>The corner rays run a little outside the near plane's corners.</summary>
+    private const float EdgeMargin = 1.5f;
+
     private static readonly float LogResidual = MathF.Log(0.01f);
 
     private float shownDistance = float.PositiveInfinity;
@@ -44,15 +50,16 @@ public sealed class CameraCollider : Behaviour
         if (!(wanted > 1e-4f) || !float.IsFinite(wanted))
             return desired;
         var direction = offset / wanted;
-        var right = Vector3.Transform(Vector3.UnitX, desired.Rotation);
-        var up = Vector3.Transform(Vector3.UnitY, desired.Rotation);
+        var halfHeight = desired.Near * MathF.Tan(desired.FieldOfView * 0.5f * MathUtil.Deg2Rad) * EdgeMargin;
+        var right = Vector3.Transform(Vector3.UnitX, desired.Rotation) * halfHeight * WidestAspect;
+        var up = Vector3.Transform(Vector3.UnitY, desired.Rotation) * halfHeight;
 
         var allowed = wanted;
         allowed = Nearest(target, direction, wanted, allowed);
-        allowed = Nearest(target + right * Radius, direction, wanted, allowed);
-        allowed = Nearest(target - right * Radius, direction, wanted, allowed);
-        allowed = Nearest(target + up * Radius, direction, wanted, allowed);
-        allowed = Nearest(target - up * Radius, direction, wanted, allowed);
+        allowed = Nearest(target + right, direction, wanted, allowed);
+        allowed = Nearest(target - right, direction, wanted, allowed);
+        allowed = Nearest(target + up, direction, wanted, allowed);
+        allowed = Nearest(target - up, direction, wanted, allowed);
         allowed = Math.Clamp(allowed, MathF.Min(MinimumDistance, wanted), wanted);
 
         var distance = allowed;

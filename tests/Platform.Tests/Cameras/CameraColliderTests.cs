@@ -80,14 +80,24 @@ public sealed class CameraColliderTests : IDisposable
     }
 
     [Fact]
-    public void WallBesideTheLine_WithinTheRadius_StillPullsTheCameraIn()
+    public void WallGrazingTheLine_InsideTheNearPlanesWidth_StillPullsTheCameraIn()
     {
-        // A wall edge 0.2 m beside the middle ray: the middle ray misses it, the picture's side would not.
-        Block(new Vector3(3.2f, 1f, -3f), new Vector3(6f, 6f, 0.2f));
+        // A wall edge 5 cm beside the middle ray: the middle ray misses it, the picture's side would not.
+        Block(new Vector3(3.05f, 1f, -3f), new Vector3(6f, 6f, 0.2f));
         rig.Test.RunFrames(3);
 
         Assert.True(collider.IsPulledIn);
         Assert.True(rig.Output.Z > -2.9f, $"in front of the wall, at {rig.Output}");
+    }
+
+    [Fact]
+    public void WallBesideTheLine_OutsideThePicture_LeavesTheCameraWhereItWants()
+    {
+        Block(new Vector3(3.3f, 1f, -3f), new Vector3(6f, 6f, 0.2f));
+        rig.Test.RunFrames(3);
+
+        Assert.False(collider.IsPulledIn);
+        Assert.Equal(-6f, rig.Output.Z, 3);
     }
 
     [Fact]
