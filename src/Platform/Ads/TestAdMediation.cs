@@ -148,6 +148,21 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
 
     internal void Post(Action action) => pending.Enqueue(action);
 
+    /// <summary>An ad must never lie over a control a child could mean to press: each one found is a warning.</summary>
+    internal void WarnIfCovering(AdFormat format, AdAnchor anchor)
+    {
+        var (width, height) = ScreenSize;
+        var zone = AdLayout.Place(format, anchor, width, height);
+        foreach (var button in engine.Scenes.FindAll<Button>())
+        {
+            if (!button.IsActiveAndEnabled || !button.IsInteractable())
+                continue;
+            var r = RectTransform.Of(button.SceneObject).ScreenRect;
+            if (r.X < zone.XMax && zone.X < r.XMax && r.Y < zone.YMax && zone.Y < r.YMax)
+                engine.Log.Warning($"The {format} ad at {anchor} covers the button '{button.Name}' in '{engine.Scenes.ActiveScene.Name}'.");
+        }
+    }
+
     internal AdInfo InfoFor(AdFormat format, string unitId, double revenue) =>
         new(unitId, format.Label(), NetworkName, "test_" + format.ToString().ToLowerInvariant(), revenue);
 

@@ -99,4 +99,35 @@ public sealed class TestAdMediationTests : IDisposable
         Assert.NotNull(showError);
         Assert.Null(ads.FullscreenShowing);
     }
+
+    [Fact]
+    public void ACallbackThatThrows_IsLogged_AndTheServiceGoesOn()
+    {
+        var loads = 0;
+        ads.Interstitial.Callbacks.OnAdHiddenEvent += (_, _) => throw new InvalidOperationException("broken handler");
+        ads.Interstitial.Callbacks.OnAdLoadedEvent += (_, _) => loads++;
+        ShowInterstitial();
+        ui.Test.RunFor(5f);
+        Assert.True(ads.TryCloseFullscreen());
+        ui.Test.RunFrames(2);
+        Assert.Contains(ui.Test.Errors, e => e.Message.Contains("broken handler", StringComparison.Ordinal));
+        ads.Interstitial.Load(Unit);
+        ui.Test.RunFor(0.5f);
+        Assert.Equal(2, loads);
+    }
+
+    [Fact]
+    public void AViewShownOverAButton_IsReportedOncePerShowing()
+    {
+        ui.Box("Covered", 900, 10, 120, 30).SceneObject.AddComponent<Button>();
+        ui.Box("Clear", 900, 300, 120, 30).SceneObject.AddComponent<Button>();
+        ads.Banner.Create(Unit, AdAnchor.TopCenter);
+        ads.Banner.Show(Unit);
+        ui.Test.RunFor(0.5f);
+        ads.Banner.Show(Unit);
+        ui.Test.RunFor(0.5f);
+        var warnings = ui.Test.Log.Entries.Where(e => e.Message.Contains("covers the button", StringComparison.Ordinal)).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("'Covered'", warnings[0].Message, StringComparison.Ordinal);
+    }
 }
