@@ -58,6 +58,19 @@ public sealed class TestAdMediationTests : IDisposable
     }
 
     [Fact]
+    public void GameTime_StandsStillUnderAFullscreenAd_AndComesBackAsItWas()
+    {
+        ui.Test.Engine.Time.TimeScale = 0.01f;
+        ShowInterstitial();
+        ui.Test.RunFrame();
+        var frozenAt = ui.Test.Engine.Time.ScaledTime;
+        ui.Test.RunFor(5.5f);
+        Assert.Equal(frozenAt, ui.Test.Engine.Time.ScaledTime);
+        Assert.True(ads.TryCloseFullscreen());
+        Assert.Equal(0.01f, ui.Test.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void ABanner_TakesThePointerOnlyOverItself()
     {
         var clicks = 0;
