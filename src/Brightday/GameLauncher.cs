@@ -5,6 +5,7 @@ using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
 using Brightday.Desktop.Ads;
+using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Ui;
 using Brightday.Platform.Ads;
 using Brightday.Platform.Analytics;
@@ -113,8 +114,11 @@ public static class GameLauncher
 
         if (options.Headless)
         {
-            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, frame => plan.FrameTime(frame) ?? HeadlessFrameSeconds);
+            var meter = options.FrameStatsPath is null ? null : new FrameMeter { Record = new FrameStats() };
+            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, frame => plan.FrameTime(frame) ?? HeadlessFrameSeconds, observer: meter);
             engine.Log.Info($"Ran {frames} frames headless.");
+            if (meter?.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
             return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
@@ -130,6 +134,8 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             Mute = options.Mute,
             DataFolder = plan.DataFolder,
+            Uncapped = options.Uncapped,
+            FrameStatsPath = options.FrameStatsPath,
         });
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
     }

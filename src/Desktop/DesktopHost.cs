@@ -85,8 +85,8 @@ public static class DesktopHost
     private sealed class WindowLoop(Engine engine, DesktopOptions options, SceneRenderer renderer, IAudioBackend audio)
     {
         private readonly DesktopInput input = new(() => EventSystem.For(engine).IsPointerOverUI());
+        private readonly FrameMeter meter = new() { Record = options.FrameStatsPath is null ? null : new FrameStats() };
         private readonly DebugOverlay debug = new(renderer);
-        private readonly FrameStats stats = new();
         private readonly MixerPlayer mixer = new(engine, audio);
         private long framesRun;
         private bool everFocused;
@@ -106,6 +106,7 @@ public static class DesktopHost
             var screenshotFrame = options.ScreenshotPath is null ? -1 : options.Frames ?? DesktopOptions.DefaultScreenshotFrame;
             while (!engine.QuitRequested)
             {
+                meter.BeginFrame(engine);
                 if (WindowShouldClose() && engine.RequestClose())
                     break;
                 var paused = IsPaused();
@@ -119,14 +120,15 @@ public static class DesktopHost
                     resumed = true;
                     continue;
                 }
-                ApplyFrameRate(engine.Time.TargetFrameRate);
+                ApplyFrameRate(options.Uncapped ? 0 : engine.Time.TargetFrameRate);
                 if (framesRun + 1 == screenshotFrame)
                     CaptureRunShot();
+                var started = FrameMeter.Now();
                 engine.RunFrame(frameSeconds, draw);
+                meter.AddRun(started);
                 mixer.Update();
                 framesRun++;
-                if (options.ReportFrameTimes)
-                    stats.Add(GetFrameTime());
+                meter.EndFrame(engine, renderer.DrawCalls, renderer.Vertices);
                 if (options.Frames is { } limit && framesRun >= limit)
                     break;
             }
@@ -137,8 +139,8 @@ public static class DesktopHost
                 CaptureRunShot();
                 DrawFrame(paused: false);
             }
-            if (options.ReportFrameTimes)
-                engine.Log.Info($"Frame times over {stats.Summary()}");
+            if (meter.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
         }
 
         private void CaptureRunShot()
@@ -187,14 +189,17 @@ public static class DesktopHost
 
         private void DrawFrame(bool paused)
         {
+            var started = FrameMeter.Now();
             var width = GetScreenWidth();
             var height = GetScreenHeight();
             BeginDrawing();
             renderer.Draw(engine, width, height);
+            meter.AddScene(started);
+            var uiStarted = FrameMeter.Now();
             var overlays = options.Overlays;
             for (var i = 0; i < overlays.Count; i++)
                 overlays[i].Draw(engine, width, height);
-            debug.Draw(engine, frameSeconds);
+            debug.Draw(engine, meter.Last);
             if (paused)
                 DrawPausedBanner(width, height);
             if (captureThisFrame is { } path)
@@ -208,7 +213,11 @@ public static class DesktopHost
                     ScreenshotFailed = !saved;
                 }
             }
+            meter.AddUi(uiStarted);
+            var presentStarted = FrameMeter.Now();
             EndDrawing();
+            meter.AddPresent(presentStarted);
+            meter.AddRender(started);
         }
 
         private static void DrawPausedBanner(int width, int height)
