@@ -35,7 +35,8 @@ public static class ConnectivityGate
 
     /// <param name="offlineStart">Switched on by "OK, play offline" (the splash's own start into the menu).</param>
     /// <param name="quit">What Quit calls, with the name it is known by in the scene.</param>
-    public static PM_InternetChecker Build(Engine engine, SceneObject offlineStart, (object Target, Action Call, string Name) quit)
+    /// <param name="busy">The screen's own busy indicator, if it has one; else the gate makes a turning ring.</param>
+    public static PM_InternetChecker Build(Engine engine, SceneObject offlineStart, (object Target, Action Call, string Name) quit, SceneObject? busy = null)
     {
         ArgumentNullException.ThrowIfNull(offlineStart);
         var canvas = UiFactory.Canvas(engine, Name, SortOrder);
@@ -43,10 +44,7 @@ public static class ConnectivityGate
         root.SetActive(false);
         var gate = root.AddComponent<PM_InternetChecker>();
 
-        var spinner = UiFactory.Image(root.Transform, SpinnerName, HudStyle.Primary, ProceduralSprites.Ring(0.22f));
-        spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(90f, 90f));
-        spinner.RaycastTarget = false;
-        spinner.SceneObject.AddComponent<PM_Rotate>().Z = -180f;
+        busy ??= Spinner(root);
 
         var popup = RectTransform.Create(root.Transform, PopupName).Stretch().SceneObject;
         HudWidgets.Cover(popup.Transform, "Dim", HudStyle.Ink.WithAlpha(0.5f));
@@ -66,9 +64,18 @@ public static class ConnectivityGate
 
         gate.popupPanel = popup;
         gate.retyButton = retry.SceneObject;
-        gate.Loading = spinner.SceneObject;
+        gate.Loading = busy;
         root.SetActive(true);
         return gate;
+    }
+
+    private static SceneObject Spinner(SceneObject root)
+    {
+        var spinner = UiFactory.Image(root.Transform, SpinnerName, HudStyle.Primary, ProceduralSprites.Ring(0.22f));
+        spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(90f, 90f));
+        spinner.RaycastTarget = false;
+        spinner.SceneObject.AddComponent<PM_Rotate>().Z = -180f;
+        return spinner.SceneObject;
     }
 
     private static Button Button(RectTransform card, string name, string caption, Color color, float x)
