@@ -21,6 +21,8 @@ public sealed class PlayerView
 
     private readonly List<SceneObject> arrows = [];
     private readonly List<ScreenButton> buttons = [];
+    private readonly List<_UIPresser> pressers = [];
+    private readonly List<WorldLabel> texts = [];
     private readonly List<WorldLabel> labels = [];
 
     internal PlayerView(Engine engine)
@@ -66,15 +68,18 @@ public sealed class PlayerView
         MissionComplete = ui?.MissionCompletePanel is { IsAlive: true, ActiveInHierarchy: true };
         MissionFailed = ui?.MissionFailedPanel is { IsAlive: true, ActiveInHierarchy: true };
 
-        arrows.Clear();
-        arrows.AddRange(Engine.Scenes.FindAllWithTag(ArrowTag));
+        Engine.Scenes.FindAllWithTag(ArrowTag, arrows);
+        Engine.Scenes.FindAll(pressers);
         labels.Clear();
         if (brain?.GetComponent<Platform.Rendering.Camera>() is { } eye)
-            foreach (var text in Engine.Scenes.FindAll<WorldLabel>())
+        {
+            Engine.Scenes.FindAll(texts);
+            foreach (var text in texts)
                 if (InView(text, eye))
                     labels.Add(text);
+        }
         buttons.Clear();
-        foreach (var presser in Engine.Scenes.FindAll<_UIPresser>())
+        foreach (var presser in pressers)
             if (presser.GetComponent<Button>() is { } button && Reachable(button) is { } centre)
                 buttons.Add(new ScreenButton(button, KindOf(presser), centre, Caption(button)));
     }
