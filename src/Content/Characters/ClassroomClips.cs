@@ -6,34 +6,29 @@ namespace Brightday.Content.Characters;
 
 /// <summary>
 /// The poses of the school days' lessons beyond the shared clip library: typing at a computer, a teacher's clap
-/// and point, a big yawn, a cheer, and a walk for cutscenes.
+/// and point, a big yawn and a cheer.
 /// </summary>
-public static class ClassroomClips
+internal static class ClassroomClips
 {
     public const string SitTyping = "SitTyping";
     public const string Clap = "Clap";
     public const string Yawn = "Yawn";
     public const string Point = "Point";
 
-    /// <summary>A walk a cutscene plays while it moves the character along its keys (the walk clip, looping as an action).</summary>
-    public const string Walk = "CutsceneWalk";
 
-    /// <summary>Adds the lesson poses to <paramref name="controller"/> (a cast's shared one keeps what it already has).</summary>
+    /// <summary>
+    /// Adds the lesson poses, a cheer and the cutscene walk (<see cref="EverydayClips.CutsceneWalk"/>) to
+    /// <paramref name="controller"/>; a cast's shared one keeps what it already has.
+    /// </summary>
     public static void AddTo(AnimatorController controller, HumanoidProportions p)
     {
         ArgumentNullException.ThrowIfNull(controller);
-        Loop(controller, SitTyping, () => Typing(p));
-        Loop(controller, Clap, ClapHands);
-        Loop(controller, Yawn, BigYawn);
-        Loop(controller, Point, PointAt);
-        Loop(controller, Walk, () => new ClipLibrary(p).Walk);
-        Loop(controller, CharacterStates.Cheer, () => new ClipLibrary(p).Cheer);
-    }
-
-    private static void Loop(AnimatorController controller, string state, Func<AnimationClip> clip)
-    {
-        if (controller.FindState(state) is null)
-            LocomotionController.AddLoopAction(controller, state, clip());
+        EverydayClips.Loop(controller, SitTyping, () => Typing(p));
+        EverydayClips.Loop(controller, Clap, ClapHands);
+        EverydayClips.Loop(controller, Yawn, BigYawn);
+        EverydayClips.Loop(controller, Point, PointAt);
+        EverydayClips.Loop(controller, CharacterStates.Cheer, () => new ClipLibrary(p).Cheer);
+        EverydayClips.Add(controller, p, EverydayClips.CutsceneWalk);
     }
 
     /// <summary>Seated at a desk, both hands forward on a keyboard, fingers tapping in turn, eyes on the screen.</summary>

@@ -46,7 +46,7 @@ internal sealed class Day3 : ISchoolDay
 
     public void Build(Level day, SchoolSet school)
     {
-        var cast = new CastBuilder(day.Engine);
+        var cast = school.Cast;
         var maple = cast.StoryCharacter("MsMaple", "Ms. Maple", CastLooks.MsMaple, grownUp: true, MapleAtBoard, 180f, day.Root.Transform);
         var ravi = cast.Extra("Ravi", CastLooks.Ravi, grownUp: false, At(35.7f, 0.05f, 5.3f), 110f, AIActions.LooksAround, day.Root.Transform);
         var zoe = cast.Extra("Zoe", CastLooks.Zoe, grownUp: false, At(44.4f, 0.05f, 5.3f), 250f, AIActions.LooksAround, day.Root.Transform);
@@ -125,7 +125,8 @@ internal sealed class Day3 : ISchoolDay
     ], meansToFail: fail) { Before = SchoolProgress.Reached(Data.Index) };
 
     /// <summary>The board's labels and its duster.</summary>
-    private sealed record Board(WorldLabel Question, WorldLabel Correct, WorldLabel Wrong, SceneObject Duster, WorldLabel Sample);
+    /// <param name="Sample">The cutscene's example sum, and <paramref name="SampleAnswered"/> the same with its answer.</param>
+    private sealed record Board(WorldLabel Question, WorldLabel Correct, WorldLabel Wrong, SceneObject Duster, WorldLabel Sample, WorldLabel SampleAnswered);
 
     /// <summary>A balloon on its string: the object that moves and hides, its trigger's events, its placer and its number.</summary>
     private sealed record BalloonParts(SceneObject Root, TriggerEvents Events, PositionRotationSet Place, WorldLabel Label);
@@ -153,6 +154,8 @@ internal sealed class Day3 : ISchoolDay
         var wrong = Chalk("Board_Wrong", new Vector2(1.45f, 0.6f), 0.2f, "Wrong = 0");
         var sample = Chalk("Board_Example", new Vector2(0f, -0.05f), 0.5f, "3 + 4 = ");
         sample.SceneObject.SetActive(false);
+        var answered = Chalk("Board_ExampleAnswer", new Vector2(0f, -0.05f), 0.5f, "3 + 4 = 7");
+        answered.SceneObject.SetActive(false);
 
         var duster = day.Thing("Duster", parent: holder);
         var renderer = duster.AddComponent<MeshRenderer>();
@@ -165,7 +168,7 @@ internal sealed class Day3 : ISchoolDay
         sweep.To = new Vector3(1.3f, -0.05f, -0.02f);
         sweep.Period = 0.5f;
         duster.SetActive(false);
-        return new Board(question, correct, wrong, duster, sample);
+        return new Board(question, correct, wrong, duster, sample, answered);
     }
 
     /// <summary>
@@ -275,12 +278,6 @@ internal sealed class Day3 : ISchoolDay
         pop.Transform.Position = Room3.Left + new Vector3(0f, 1.8f, 0f);
         pop.SceneObject.SetActive(false);
         show.SetActive(false);
-        var answer = day.Thing("Board_ExampleAnswer", parent: board.Sample.SceneObject.Transform.Parent!.SceneObject);
-        var answered = answer.AddComponent<WorldLabel>();
-        answered.Transform.LocalPosition = board.Sample.Transform.LocalPosition;
-        (answered.Text, answered.Size, answered.Color, answered.Bold, answered.Billboard, answered.OutlineColor) =
-            ("3 + 4 = 7", board.Sample.Size, board.Sample.Color, true, false, Color.Clear);
-        answer.SetActive(false);
 
         var facing = MathUtil.FromEulerDegrees(0f, 180f, 0f);
         var toBalloon = MathUtil.FromEulerDegrees(0f, 225f, 0f);
@@ -294,14 +291,14 @@ internal sealed class Day3 : ISchoolDay
             .Shot(run, 8.2, 11.0)
             .Shot(boardShot, 11.0, 12.0)
             .Show(board.Sample.SceneObject, 0.0, 9.4, PostPlaybackState.Inactive)
-            .Show(answer, 9.4, 12.0, PostPlaybackState.Inactive)
+            .Show(board.SampleAnswered.SceneObject, 9.4, 12.0, PostPlaybackState.Inactive)
             .Show(show, 4.2, 12.0, PostPlaybackState.Inactive)
             .Show(pop.SceneObject, 9.4, 12.0, PostPlaybackState.Inactive)
             .Path(red, 4.2, 12.0, new TransformKey(0d, Room3.Left + below, Quaternion.Identity), new TransformKey(2.2d, Room3.Left, Quaternion.Identity))
             .Path(blue, 4.2, 12.0, new TransformKey(0.4d, Room3.Right + below, Quaternion.Identity), new TransformKey(2.6d, Room3.Right, Quaternion.Identity))
             .State(maple.Owner, 0.0, 4.2, ClassroomClips.Point, 0.3f)
             .State(maple.Owner, 4.2, 8.4, CharacterStates.Talk, 0.3f)
-            .State(maple.Owner, 8.4, 9.4, ClassroomClips.Walk, 0.2f)
+            .State(maple.Owner, 8.4, 9.4, EverydayClips.CutsceneWalk, 0.2f)
             .State(maple.Owner, 9.4, 12.0, CharacterStates.Cheer, 0.2f)
             .Path(maple.Owner, 0.0, 12.0,
                 new TransformKey(0d, MapleAtBoard, facing),

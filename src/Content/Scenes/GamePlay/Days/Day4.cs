@@ -54,7 +54,7 @@ internal sealed class Day4 : ISchoolDay
     public void Build(Level day, SchoolSet school)
     {
         var scene = day.Scene;
-        var cast = new CastBuilder(day.Engine);
+        var cast = school.Cast;
         var maple = cast.StoryCharacter("MsMaple", "Ms. Maple", CastLooks.MsMaple, grownUp: true, At(33f, 0.05f, 11f), 270f, day.Root.Transform);
         var mrByte = cast.StoryCharacter("MrByte", "Mr. Byte", CastLooks.MrByte, grownUp: true, ByteAtAisle, 0f, day.Root.Transform);
         var zoe = cast.Extra("Zoe", CastLooks.Zoe, grownUp: false, At(34.2f, 0.05f, 10.6f), 270f, AIActions.None, day.Root.Transform);
@@ -209,25 +209,25 @@ internal sealed class Day4 : ISchoolDay
             .Shot(corridor, 0.0, 4.0)
             .Shot(lab, 4.0, 7.2)
             .Shot(teacher, 7.2, 10.0)
-            .State(maple.Owner, 0.0, 4.0, ClassroomClips.Walk, 0.2f)
+            .State(maple.Owner, 0.0, 4.0, EverydayClips.CutsceneWalk, 0.2f)
             .State(maple.Owner, 4.0, 10.0, CharacterStates.Idle, 0.3f)
             .Path(maple.Owner, 0.0, 10.0,
                 new TransformKey(0d, At(32.6f, 0.05f, corridorZ), west),
                 new TransformKey(3.4d, Lab.Door + new Vector3(0.4f, 0f, 1.3f), west),
                 new TransformKey(4.0d, At(24.6f, 0.05f, 8.2f), south))
-            .State(zoe.Owner, 0.0, 4.0, ClassroomClips.Walk, 0.2f)
+            .State(zoe.Owner, 0.0, 4.0, EverydayClips.CutsceneWalk, 0.2f)
             .State(zoe.Owner, 4.0, 10.0, ClassroomClips.SitTyping, 0.3f)
             .Path(zoe.Owner, 0.0, 10.0,
                 new TransformKey(0d, At(33.8f, 0.05f, corridorZ - 0.3f), west),
                 new TransformKey(4.0d, At(29.6f, 0.05f, corridorZ - 0.3f), west),
                 new TransformKey(4.05d, At(Lab.Columns[0], 0.05f, Lab.Rows[2] - 0.4f), north))
-            .State(ravi.Owner, 0.0, 4.0, ClassroomClips.Walk, 0.2f)
+            .State(ravi.Owner, 0.0, 4.0, EverydayClips.CutsceneWalk, 0.2f)
             .State(ravi.Owner, 4.0, 10.0, ClassroomClips.SitTyping, 0.3f)
             .Path(ravi.Owner, 0.0, 10.0,
                 new TransformKey(0d, At(35f, 0.05f, corridorZ + 0.3f), west),
                 new TransformKey(4.0d, At(30.8f, 0.05f, corridorZ + 0.3f), west),
                 new TransformKey(4.05d, At(Lab.Columns[1], 0.05f, Lab.Rows[2] - 0.4f), north))
-            .State(leo, 0.0, 4.0, ClassroomClips.Walk, 0.2f)
+            .State(leo, 0.0, 4.0, EverydayClips.CutsceneWalk, 0.2f)
             .State(leo, 4.0, 10.0, CharacterStates.None, 0.2f)
             .Path(leo, 0.0, 10.0,
                 new TransformKey(0d, At(36.2f, 0.05f, corridorZ), west),
