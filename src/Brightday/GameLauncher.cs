@@ -3,6 +3,8 @@ using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
 using Brightday.Desktop.Ui;
+using Brightday.Game.frontend;
+using Brightday.Platform.Device;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Input;
@@ -44,6 +46,9 @@ public static class GameLauncher
             }
         }
 
+        GameSettings.Apply(engine);
+        if (options.Fullscreen)
+            Window.For(engine).Fullscreen = true;
         BuildList.Register(engine.Scenes);
         var plan = options.Autoplay is { } what ? WalkthroughPlans.Find(what) : null;
         var sceneIndex = ResolveScene(engine, options.Scene ?? plan?.Scene ?? BuildList.DefaultScene);
@@ -64,7 +69,6 @@ public static class GameLauncher
             Overlays = [ui],
             Width = options.WindowWidth,
             Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             FixedDeltaTime = options.FixedDeltaTime,
             ScreenshotPath = options.ScreenshotPath,

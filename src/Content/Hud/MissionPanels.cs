@@ -94,28 +94,14 @@ internal static class MissionPanels
         return new FailedParts(reasons, retry.Button, home.Button);
     }
 
-    /// <summary>A navy cover with "Loading…", the progress bar (the slider the manager fills) and the percentage.</summary>
+    /// <summary>The loading overlay over the panels' scene loads: "Loading…", the bar the manager fills and the percentage.</summary>
     public static SceneObject LoadingOverlay(Transform parent, UIManager ui)
     {
-        var overlay = HudWidgets.Cover(parent, "Loading", HudStyle.Pill);
-        HudWidgets.Text(overlay.Transform, "Title", "Loading…", 72f, Color.White, Centre, new Vector2(0f, 110f), new Vector2(1000f, 100f));
-        var slider = UiFactory.Slider(overlay.Transform, "LoadingSlider", Color.White.WithAlpha(0.18f), HudStyle.Highlight, radius: 28f);
-        RectTransform.Of(slider.SceneObject).Place(Centre, Vector2.Zero, new Vector2(960f, 56f));
-        var fill = slider.Transform.GetChild(1).GetChild(0).SceneObject.GetComponent<Image>()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        slider.TargetGraphic!.RaycastTarget = false;
-        var percent = UiFactory.RichLabel(overlay.Transform, "LoadingText", "0%", 52f, HudStyle.Highlight);
-        percent.Bold = true;
-        percent.Rect.Place(Centre, new Vector2(0f, -100f), new Vector2(400f, 70f));
-        overlay.SceneObject.SetActive(false);
-
-        ui.Loading = overlay.SceneObject;
-        ui.LoadingSlider = slider;
-        ui.LoadingText = percent;
-        return overlay.SceneObject;
+        var loading = LoadingPanel.Build(parent, "Loading", "Loading…");
+        ui.Loading = loading.Root;
+        ui.LoadingSlider = loading.Slider;
+        ui.LoadingText = loading.Percent;
+        return loading.Root;
     }
 
     /// <summary>Every panel button clicks first.</summary>
