@@ -52,10 +52,19 @@ internal static class MissionPanels
         doubledText.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 100f));
         result.SceneObject.SetActive(false);
 
+        // Home, Again, (Map,) Next across the bottom of the card.
         var rowY = new Vector2(0f, 36f);
-        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = -370f }, new Vector2(320f, 130f));
-        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY, new Vector2(320f, 130f));
-        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = 370f }, new Vector2(320f, 130f), filled: true);
+        var withMap = options.MapScene is not null;
+        var size = withMap ? new Vector2(250f, 130f) : new Vector2(320f, 130f);
+        float Column(int i) => withMap ? (i - 1.5f) * 268f : (i - 1) * 370f;
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = Column(0) }, size);
+        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY with { X = Column(1) }, size);
+        if (options.MapScene is { } mapScene)
+        {
+            var map = HudWidgets.BigButton(card.Transform, "MapButton", "Map", UiIcon.Pin, Palette.Teal, Bottom, rowY with { X = Column(2) }, size);
+            Click(map.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, mapScene, $"UI.LoadScene(\"{mapScene}\")");
+        }
+        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = Column(withMap ? 3 : 2) }, size, filled: true);
         var nextBox = next.Box.SceneObject;
         nextBox.Name = "NextBox";
 

@@ -94,6 +94,10 @@ public static class ProceduralSprites
         UiIcon.Bubble => p => MathF.Min(
             Sdf.Box(p - new Vector2(0f, 0.16f), new Vector2(0.8f, 0.52f), 0.26f),
             Sdf.Triangle(p, new Vector2(-0.46f, -0.2f), new Vector2(-0.06f, -0.2f), new Vector2(-0.58f, -0.74f)) - 0.04f),
+        UiIcon.Pin => p => MathF.Max(
+            MathF.Min(Sdf.Circle(p - new Vector2(0f, 0.24f), 0.56f),
+                Sdf.Triangle(p, new Vector2(-0.49f, 0.0f), new Vector2(0.49f, 0.0f), new Vector2(0f, -0.86f))),
+            -Sdf.Circle(p - new Vector2(0f, 0.26f), 0.22f)),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
 

@@ -41,4 +41,7 @@ public enum UiIcon
 
     /// <summary>A speech bubble: subtitles.</summary>
     Bubble,
+
+    /// <summary>A map pin: the map of levels.</summary>
+    Pin,
 }
