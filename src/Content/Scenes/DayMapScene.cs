@@ -41,10 +41,7 @@ public static class DayMapScene
         PersistentObjects.Ensure(engine);
         Dioramas.Daylight(engine, fog: 0f);
         Ground(engine);
-        var camera = Dioramas.Camera(engine, new Vector3(0f, 20f, 0f), Vector3.Zero);
-        camera.Transform.Rotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
-        camera.Orthographic = true;
-        camera.SceneObject.AddComponent<CameraResolution>().sceneWidth = 16f;
+        Dioramas.MapCamera(engine, 16f);
 
         var screen = MenuScreen.Create(engine, "DayMap");
         var canvas = screen.Canvas.SceneObject;
@@ -137,9 +134,7 @@ public static class DayMapScene
     private static void Ground(Engine engine)
     {
         var set = new MergedSet(engine, "MapGround", null, Layers.SmallProps);
-        set.Block("Lawn", new Vector3(0f, -0.3f, 0f), new Vector3(40f, 0.6f, 30f), Palette.Grass);
-        for (var i = -4; i <= 4; i++)
-            set.Decal(new Vector3(i * 4f, 0.004f, 0f), new Vector3(2f, 0.008f, 30f), Palette.GrassDark);
+        Dioramas.Lawn(set, Vector3.Zero, new Vector2(40f, 30f), 10, alongX: false);
         var map = new PropKit("MapArt");
         HouseFromAbove(map, House);
         SchoolFromAbove(map, School);

@@ -44,10 +44,7 @@ public static class LevelSelectionScene
         PersistentObjects.Ensure(engine);
         Dioramas.Daylight(engine, fog: 0f);
         Street(engine);
-        var camera = Dioramas.Camera(engine, new Vector3(0f, 20f, 0f), Vector3.Zero);
-        camera.Transform.Rotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
-        camera.Orthographic = true;
-        camera.SceneObject.AddComponent<CameraResolution>().sceneWidth = 12f;
+        Dioramas.MapCamera(engine, 12f);
 
         var screen = MenuScreen.Create(engine, "LevelSelection");
         var canvas = screen.Canvas.SceneObject;
@@ -112,19 +109,17 @@ public static class LevelSelectionScene
         note.Fitter.MinWidth = 600f;
     }
 
-    /// <summary>The street from above: a lawn lot behind every house, a road with white dashes between the two rows, and round bushes.</summary>
+    /// <summary>The street from above: a striped lawn, a road with white dashes between the two rows of houses, and round bushes.</summary>
     private static void Street(Engine engine)
     {
         var set = new MergedSet(engine, "Street", null, Layers.SmallProps);
-        set.Block("Lawn", new Vector3(0f, -0.3f, 0f), new Vector3(40f, 0.6f, 30f), Palette.Grass);
+        Dioramas.Lawn(set, Vector3.Zero, new Vector2(40f, 30f), 10, alongX: false);
         set.Block("Road", new Vector3(0f, 0.02f, RoadZ), new Vector3(40f, 0.04f, 0.8f), Palette.Slate);
         for (var x = -19f; x < 20f; x += 1.2f)
             set.Decal(new Vector3(x, 0.045f, RoadZ), new Vector3(0.5f, 0.01f, 0.06f), Color.White);
         set.Block("PavementNorth", new Vector3(0f, 0.03f, RoadZ + 0.52f), new Vector3(40f, 0.06f, 0.24f), Palette.Cream);
         set.Block("PavementSouth", new Vector3(0f, 0.03f, RoadZ - 0.52f), new Vector3(40f, 0.06f, 0.24f), Palette.Cream);
         var decor = new PropKit("StreetDecor");
-        for (var i = 0; i < LevelNames.Count; i++)
-            decor.Box(Lot(i) + new Vector3(0f, 0.01f, 0.12f), new Vector3(2.1f, 0.02f, 1.6f), Palette.GrassDark);
         foreach (var (x, z) in new[] { (-5f, 1.3f), (5f, 1.1f), (-1.65f, 2.1f), (1.65f, -2.4f), (-5f, -1.9f), (5.1f, -2.1f), (-1.6f, -2.5f), (1.7f, 2.2f) })
             decor.Sphere(new Vector3(x, 0.3f, z), new Vector3(0.8f, 0.45f, 0.8f), Palette.Leaf);
         set.Append(decor.Build(), Matrix4x4.Identity, Color.White);

@@ -118,9 +118,7 @@ public static class ModeSelectScene
     {
         var root = new SceneObject(engine, "Backdrop");
         var set = new MergedSet(engine, "Lawn", root.Transform, Layers.SmallProps);
-        set.Block("Lawn", new Vector3(0f, -0.3f, -6f), new Vector3(80f, 0.6f, 40f), Palette.Grass);
-        for (var i = 0; i < 5; i++)
-            set.Decal(new Vector3(0f, 0.004f, -22f + i * 7f), new Vector3(80f, 0.008f, 3.5f), Palette.GrassDark);
+        Dioramas.Lawn(set, new Vector3(0f, 0f, -6f), new Vector2(80f, 40f), 5, alongX: true);
         set.Block("Road", new Vector3(8f, 0.03f, -5.3f), new Vector3(14f, 0.06f, 3.2f), Palette.Slate);
         Houses.Build(set, "PebbleCottage", new HouseSpec
         {

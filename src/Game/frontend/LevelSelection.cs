@@ -77,18 +77,6 @@ public sealed class LevelSelection : Behaviour
     {
         LoadingBar!.FillAmount = 0f;
         loadingPanel!.SetActive(true);
-        yield return new WaitForSeconds(0.1f);
-        while (LoadingBar.FillAmount <= 0.99f)
-        {
-            var timer = 0f;
-            while (timer <= 3f)
-            {
-                timer += Time.DeltaTime;
-                LoadingBar.FillAmount = timer / 3f;
-                if (LoadingBar.FillAmount >= 0.98f)
-                    Engine.Scenes.LoadScene(GameplayScene);
-                yield return WaitForEndOfFrame.Instance;
-            }
-        }
+        return ThreeSecondBar.Fill(Engine.Time, LoadingBar, () => Engine.Scenes.LoadScene(GameplayScene));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Props;
+using Brightday.Game.frontend;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Rendering;
@@ -35,6 +36,30 @@ internal static class Dioramas
         return camera;
     }
 
+    /// <summary>A camera high over the map looking straight down, keeping <paramref name="sceneWidth"/> metres across the screen.</summary>
+    public static Camera MapCamera(Engine engine, float sceneWidth)
+    {
+        var camera = Camera(engine, new Vector3(0f, 20f, 0f), Vector3.Zero);
+        camera.Transform.Rotation = MathUtil.FromEulerDegrees(90f, 0f, 0f);
+        camera.Orthographic = true;
+        camera.SceneObject.AddComponent<CameraResolution>().sceneWidth = sceneWidth;
+        return camera;
+    }
+
+    /// <summary>A lawn mown in stripes: <paramref name="stripes"/> darker bands across it, running along X or along Z.</summary>
+    public static void Lawn(MergedSet set, Vector3 centre, Vector2 size, int stripes, bool alongX)
+    {
+        set.Block("Lawn", centre + new Vector3(0f, -0.3f, 0f), new Vector3(size.X, 0.6f, size.Y), Palette.Grass);
+        var span = alongX ? size.Y : size.X;
+        var band = span / (2f * stripes);
+        for (var i = 0; i < stripes; i++)
+        {
+            var offset = -span / 2f + band * (2f * i + 0.5f);
+            var at = centre + (alongX ? new Vector3(0f, 0.004f, offset) : new Vector3(offset, 0.004f, 0f));
+            set.Decal(at, alongX ? new Vector3(size.X, 0.008f, band) : new Vector3(band, 0.008f, size.Y), Palette.GrassDark);
+        }
+    }
+
     /// <summary>
     /// Acorn Road on a round lawn: the Pebble cottage with its Teal door in the middle, Mrs. Plum's Lilac house and the
     /// Coral house beside it, the road in front, trees, and Sunnyhill with its clock tower on the hill behind. The
@@ -44,9 +69,7 @@ internal static class Dioramas
     {
         var root = new SceneObject(engine, "AcornRoadDiorama");
         var set = new MergedSet(engine, "Diorama", root.Transform, Layers.SmallProps);
-        set.Block("Lawn", new Vector3(0f, -0.3f, -4f), new Vector3(60f, 0.6f, 44f), Palette.Grass);
-        for (var i = 0; i < 6; i++)
-            set.Decal(new Vector3(0f, 0.004f, -22f + i * 7f), new Vector3(60f, 0.008f, 3.5f), Palette.GrassDark);
+        Lawn(set, new Vector3(0f, 0f, -4f), new Vector2(60f, 44f), 6, alongX: true);
         set.Block("Road", new Vector3(0f, 0.03f, 6f), new Vector3(60f, 0.06f, 4.4f), Palette.Slate);
         for (var x = -27f; x < 28f; x += 4f)
             set.Decal(new Vector3(x, 0.065f, 6f), new Vector3(1.8f, 0.01f, 0.16f), Color.White);
