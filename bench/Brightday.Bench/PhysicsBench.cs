@@ -3,20 +3,25 @@ using BenchmarkDotNet.Attributes;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
+using Brightday.Platform.Testing;
+using Brightday.Platform.Vehicles;
 
 namespace Brightday.Bench;
 
 /// <summary>
 /// One 50 Hz frame of a level-sized physics load: 300 static boxes, 40 static triggers, 20 dynamic capsules whose
-/// velocity is set every step, and 100 ground rays. Budget: 1 ms per frame.
+/// velocity is set every step, 100 ground rays, and a bike with its engine running, riding round in circles on its
+/// ray suspension. Budget: 1 ms per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
 {
     private const float Step = 0.02f;
     private const int GroundLayer = 8;
+    private const int VehicleLayer = 9;
 
     private readonly List<Rigidbody> walkers = [];
+    private VehicleController bike = null!;
     private readonly Vector3[] rayStarts = new Vector3[100];
     private Engine engine = null!;
     private int frame;
@@ -47,8 +52,16 @@ public class PhysicsBench
         }
         for (var i = 0; i < rayStarts.Length; i++)
             rayStarts[i] = new Vector3(Spread(random), 3f, Spread(random));
+        bike = TestBike.Create(engine, "Bike", new Vector3(0f, 0f, 30f), VehicleLayer);
+        bike.GroundMask = 1 << GroundLayer;
+        bike.StartEngine();
+        engine.Input.Feed.SetAxis("Horizontal", "bench", 0.6f);
+        engine.Input.Feed.SetAxis("Vertical", "bench", 0.7f);
+        var start = bike.Transform.Position;
         for (var i = 0; i < 100; i++)
             Frame();
+        if (Vector3.Distance(start, bike.Transform.Position) < 1f)
+            throw new InvalidOperationException("The bike did not ride during the warm-up; the benchmark would not measure it.");
     }
 
     [GlobalCleanup]

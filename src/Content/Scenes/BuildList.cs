@@ -11,17 +11,24 @@ public static class BuildList
 {
     public const string DefaultScene = SplashScene.Name;
 
+    /// <summary>Every scene, by build index; the command line checks names against it before a run starts.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+    [
+        new(SplashScene.Name, SplashScene.Build),
+        new(MainMenuScene.Name, MainMenuScene.Build),
+        new(ModeSelectScene.Name, ModeSelectScene.Build),
+        new(CharacterShopScene.Name, CharacterShopScene.Build),
+        new(LevelSelectionScene.Name, LevelSelectionScene.Build),
+        new(DayMapScene.Name, DayMapScene.Build),
+        new(GamePlayScene.Name, GamePlayScene.Build),
+        new(FamilyFun.GameplayScene, FamilyFunComingScene.Build),
+        new(YardScene.Name, YardScene.Build),
+    ];
+
     public static void Register(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(new SceneDefinition(SplashScene.Name, SplashScene.Build));
-        scenes.Register(new SceneDefinition(MainMenuScene.Name, MainMenuScene.Build));
-        scenes.Register(new SceneDefinition(ModeSelectScene.Name, ModeSelectScene.Build));
-        scenes.Register(new SceneDefinition(CharacterShopScene.Name, CharacterShopScene.Build));
-        scenes.Register(new SceneDefinition(LevelSelectionScene.Name, LevelSelectionScene.Build));
-        scenes.Register(new SceneDefinition(DayMapScene.Name, DayMapScene.Build));
-        scenes.Register(new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build));
-        scenes.Register(new SceneDefinition(FamilyFun.GameplayScene, FamilyFunComingScene.Build));
-        scenes.Register(new SceneDefinition(YardScene.Name, YardScene.Build));
+        foreach (var scene in Scenes)
+            scenes.Register(scene);
     }
 }

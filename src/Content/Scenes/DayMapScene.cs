@@ -54,7 +54,7 @@ public static class DayMapScene
         screen.Back.OnBack.AddPersistentCall(modes, modes.SceneLoad, ModeSelectScene.Name, "MainMenu.SceneLoad(\"ModeSelect\")");
 
         var badges = RectTransform.Create(screen.Safe.Transform, "Days").Stretch();
-        map.levels = [.. SchoolDays.All.Select(day => Badge(badges, map, day))];
+        map.levels = [.. SchoolDays.All.Select(day => Badge(badges, map, day.Data))];
 
         var panel = HudWidgets.Area(screen.Safe.Transform, "LevelPanel", new Vector2(1f, 1f), new Vector2(-HudStyle.Edge, -HudStyle.TopRow), new Vector2(400f, 100f));
         map.LevelPanel = panel.SceneObject;

@@ -3,8 +3,9 @@ using Brightday.Content.Audio;
 using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
+using Brightday.Content.Kit;
+using Brightday.Content.Levels;
 using Brightday.Content.Scenes.GamePlay;
-using Brightday.Content.Scenes.GamePlay.Days;
 using Brightday.Content.Story;
 using Brightday.Game.characters;
 using Brightday.Game.core;
@@ -32,12 +33,11 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    /// <summary>The days whose own script starts them (their opening replaces the objective-card greeting).</summary>
-    private static readonly IReadOnlySet<int> ScriptedDays = new HashSet<int> { Day1.Index };
-
     public static void Build(Scene scene)
     {
         var engine = Engine.Current!;
+        // First, so the facade is there when the scene's screens and panels first switch on.
+        KitObject.Ensure(engine);
         engine.Render.CopyFrom(new RenderSettings { Ambient = Color.FromHex("#BFDFFF") * 0.7f });
         var sun = new SceneObject(engine, "Sun");
         sun.Transform.Rotation = MathUtil.FromEulerDegrees(50f, -30f, 0f);
@@ -52,12 +52,14 @@ public static class GamePlayScene
         var rooms = PebbleInterior.Build(engine, town.Transform);
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
+        SchoolRooms.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
-        Neighbours.Build(engine, town.Transform, new CastBuilder(engine));
+        var cast = new CastBuilder(engine);
+        var neighbours = Neighbours.Build(engine, town.Transform, cast);
         // Last, so the lawn and hills are drawn after what stands on them and the depth test skips what is hidden.
         Landscape.Build(engine, town.Transform);
 
-        var first = SchoolDays.All[0];
+        var first = SchoolDays.All[0].Data;
         var leo = Leo(engine, first.Spawn, first.Heading);
         var rig = CameraRigBuilder.Create(engine, leo.Owner.Transform, first.CameraHeading);
         rig.Manager.Senstivity = 0.5f;
@@ -67,6 +69,7 @@ public static class GamePlayScene
         // The cutscene manager hands focus back when it initialises; the load fade's hand-back must come after it.
         var stage = CutsceneStage.Build(engine);
         var hud = SchoolHud.Build(engine, game, activities);
+        stage.KeepClear(hud.Hud.SafeArea);
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
         DialogueBox.Build(hud.Hud.SafeArea.Transform, dialogue);
         game.Player = leo.Animator;
@@ -85,9 +88,22 @@ public static class GamePlayScene
         Telescope.Build(engine, sunnyhill.Transform, ui, hud.Buttons, hud.TeleExit);
         var container = new SceneObject(engine, "Activities");
         activities.Activities = container;
-        var wiring = new ActivityWiring(game, save, activities, rig.Manager, audio, headTarget, hud);
-        var days = SchoolActivities.Build(engine, container, wiring, ScriptedDays);
-        Day1.Build(new Day1Parts(engine, days[Day1.Index], wiring, leo, rooms, stage, dialogue));
+        var levels = new LevelScene
+        {
+            Engine = engine,
+            Game = game,
+            Camera = rig.Manager,
+            Hud = hud.Hud,
+            Buttons = hud.Buttons,
+            Player = leo,
+            Stage = stage,
+            Dialogue = dialogue,
+            Audio = audio,
+            Activities = activities,
+        };
+        var wardrobe = PebbleWardrobe.Build(engine, leo, game);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, wardrobe, headTarget, cast), save);
+        SchoolKitWiring.Wire(engine, hud, container);
     }
 
     /// <summary>Leo as the School player: the on-foot player with his story character and a head that looks where the day goes.</summary>

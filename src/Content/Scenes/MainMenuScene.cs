@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
-using Brightday.Content.Scenes.GamePlay.Days;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
 using Brightday.Platform.Core;
@@ -41,7 +41,7 @@ public static class MainMenuScene
         // Either side of PLAY, on the pavement in front of the cottage (+X is to the camera's left).
         MenuCast.Person(engine, "Leo", HumanoidProportions.Child, PlayerBuilder.Leo, new Vector3(3.5f, 0f, 0f), -12f, cast.Transform, restLoops: 1.4f)
             .Owner.Transform.LocalScale = new Vector3(1.4f);
-        MenuCast.Person(engine, "Lila", HumanoidProportions.Child, Day1Family.Lila, new Vector3(-3.5f, 0f, -0.1f), 12f, cast.Transform, restLoops: 2.1f)
+        MenuCast.Person(engine, "Lila", HumanoidProportions.Child, CastLooks.Lila, new Vector3(-3.5f, 0f, -0.1f), 12f, cast.Transform, restLoops: 2.1f)
             .Owner.Transform.LocalScale = new Vector3(1.4f);
 
         var screen = MenuScreen.Create(engine, "MainMenu");

@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
 using Brightday.Content.Props;
-using Brightday.Content.Scenes.GamePlay.Days;
 using Brightday.Content.Scenes.Menus;
-using Brightday.Content.Scenes.Yard;
 using Brightday.Game.frontend;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -151,7 +150,7 @@ public static class ModeSelectScene
         // The camera looks toward −Z, so +X is on the left of the screen, above the School Days card.
         var leo = MenuCast.Person(engine, "Leo", HumanoidProportions.Child, PlayerBuilder.Leo, new Vector3(3.9f, 0f, 2f), -20f, root.Transform, restLoops: 1.3f);
         leo.Owner.Transform.LocalScale = new Vector3(1.4f);
-        var lila = MenuCast.Person(engine, "Lila", HumanoidProportions.Child, Day1Family.Lila, new Vector3(-3.9f, 0f, 2f), 15f, root.Transform, restLoops: 1.9f);
+        var lila = MenuCast.Person(engine, "Lila", HumanoidProportions.Child, CastLooks.Lila, new Vector3(-3.9f, 0f, 2f), 15f, root.Transform, restLoops: 1.9f);
         lila.Owner.Transform.LocalScale = new Vector3(1.4f);
         Dioramas.Clouds(engine, root.Transform);
     }

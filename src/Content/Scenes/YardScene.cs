@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Levels;
 using Brightday.Content.Scenes.Yard;
 using Brightday.Game.core;
 using Brightday.Game.frontend;
@@ -47,7 +48,11 @@ public static class YardScene
         hud.TaskLabel.Text = "Run, jump and explore the yard!";
         var save = new SceneObject(engine, "SaveManager").AddComponent<SaveManager>();
         save.Cashtxt = [.. hud.BalanceLabels];
-        PracticeCourse.Build(engine, player, rig, hud, save);
+        var course = new SceneObject(engine, "PracticeCourse");
+        var level = new SceneObject(engine, "Level", course.Transform).AddComponent<LevelConfig>();
+        PracticeCourse.Configure(level);
+        var parts = new LevelScene { Engine = engine, Game = manager, Camera = rig.Manager, Hud = hud, Buttons = ContextButtons.Build(hud), Player = player };
+        PracticeCourse.Build(new Level(parts, level), save);
     }
 
     private static void BuildGround(Engine engine)

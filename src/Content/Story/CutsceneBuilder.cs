@@ -99,6 +99,22 @@ public sealed class CutsceneBuilder
         return this;
     }
 
+    /// <summary>A row that eases <paramref name="target"/> through values; add its spans with <see cref="TweenTrack.Ease"/>.</summary>
+    public TweenTrack Tween(ICutsceneTween target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Track(new TweenTrack { Name = "Tween " + target.GetType().Name }, target);
+    }
+
+    /// <summary>Shows and hides <paramref name="target"/> over several spans; afterwards it is as <paramref name="after"/> says.</summary>
+    public CutsceneBuilder Show(SceneObject target, PostPlaybackState after, params ReadOnlySpan<(double Start, double End)> spans)
+    {
+        var track = Track(new ActivationTrack(after) { Name = "Show " + target.Name }, target);
+        foreach (var (start, end) in spans)
+            track.AddActive(start, end - start);
+        return this;
+    }
+
     /// <summary>The list invoked when playback reaches <paramref name="time"/> (also when a skip jumps past it).</summary>
     public EventList Signal(double time)
     {

@@ -66,19 +66,39 @@ public sealed class CutsceneStage
         return new CutsceneStage(canvas, manager, director, line, panel);
     }
 
-    /// <summary>Puts a cutscene at its slot of the manager's list; slots not filled yet get empty timelines that end at once.</summary>
-    public void Place(Cutscene slot, TimelineAsset timeline)
+    /// <summary>
+    /// Starts cutscene <paramref name="slot"/> in the scene's pattern (its marker "CS_name", bars in at the start and
+    /// out at the end), named by its value and put at its slot of the manager's list. Slots not filled get empty
+    /// timelines that end at once; a slot is filled once.
+    /// </summary>
+    public CutsceneBuilder Cutscene(Cutscene slot, double seconds, bool skipAble)
     {
-        ArgumentNullException.ThrowIfNull(timeline);
+        var builder = new CutsceneBuilder(this, slot.ToString(), seconds, skipAble);
         var list = Manager.Custscens;
         var index = (int)slot;
         while (list.Count <= index)
             list.Add(new TimelineAsset(((Cutscene)list.Count).ToString()));
-        list[index] = timeline;
+        if (list[index].Tracks.Count > 0)
+            throw new InvalidOperationException($"The cutscene {slot} is built twice.");
+        list[index] = builder.Timeline;
+        return builder;
     }
 
-    /// <summary>Starts a cutscene in the scene's pattern: its marker, bars in at the start and out at the end.</summary>
-    public CutsceneBuilder Cutscene(string name, double seconds, bool skipAble) => new(this, name, seconds, skipAble);
+    /// <summary>A cutscene in the scene's pattern that is not in the manager's list: a timeline a controller plays itself.</summary>
+    public CutsceneBuilder OwnCutscene(string name, double seconds, bool skipAble) => new(this, name, seconds, skipAble);
+
+    /// <summary>
+    /// Keeps <paramref name="area"/> (a HUD's safe area) clear of the bars: while they are in, its top and bottom
+    /// edges move in with them, so the task line, the balance and the hint stay in view.
+    /// </summary>
+    internal void KeepClear(RectTransform area)
+    {
+        ArgumentNullException.ThrowIfNull(area);
+        var bars = Bars.Transform;
+        var clear = area.SceneObject.AddComponent<Hud.ClearOfBars>();
+        clear.TopBar = RectTransform.Of(bars.GetChild(0).SceneObject);
+        clear.BottomBar = RectTransform.Of(bars.GetChild(1).SceneObject);
+    }
 
     /// <summary>A yellow "Skip" button at the top right, just below the top bar; hidden until a skippable cutscene runs.</summary>
     private static (RectTransform Panel, Button Button) SkipControl(Transform parent)

@@ -1,22 +1,45 @@
+using System.Globalization;
 using Brightday.Content.Scenes;
+using Brightday.Content.Scenes.Family;
+using Brightday.Content.Scenes.GamePlay;
 using Brightday.Content.Scenes.Yard;
 
 namespace Brightday.Content.Walkthrough;
 
-/// <summary>The levels the walkthrough can play, by the name <c>--autoplay</c> takes.</summary>
+/// <summary>
+/// The levels the walkthrough can play, by the name <c>--autoplay</c> takes: the practice course, and from the
+/// registries every school day (<c>story:N</c>) and family level (<c>family:N</c>) that has a plan, with
+/// <c>:fail</c> for the plans that fail it on purpose.
+/// </summary>
 public static class WalkthroughPlans
 {
-    private static readonly Dictionary<string, Func<WalkthroughPlan>> Plans = new(StringComparer.Ordinal)
-    {
-        ["yard"] = Yard,
-        ["story:0"] = () => StoryPlans.Day1(missBus: false),
-        ["story:0:miss-bus"] = () => StoryPlans.Day1(missBus: true),
-    };
+    private static readonly Dictionary<string, Func<WalkthroughPlan>> Plans = Build();
 
     public static IReadOnlyCollection<string> Names => Plans.Keys;
 
     /// <summary>A fresh plan (skills keep their state while they play) for <paramref name="what"/>, or null if there is none.</summary>
     public static WalkthroughPlan? Find(string what) => Plans.TryGetValue(what, out var make) ? make() : null;
+
+    private static Dictionary<string, Func<WalkthroughPlan>> Build()
+    {
+        var plans = new Dictionary<string, Func<WalkthroughPlan>>(StringComparer.Ordinal) { ["yard"] = Yard };
+        foreach (var day in SchoolDays.All)
+            Add(plans, "story:" + day.Data.Index.ToString(CultureInfo.InvariantCulture), day.Plan);
+        foreach (var level in FamilyLevels.All)
+            Add(plans, "family:" + level.Data.Index.ToString(CultureInfo.InvariantCulture), level.Plan);
+        return plans;
+    }
+
+    private static void Add(Dictionary<string, Func<WalkthroughPlan>> plans, string name, Func<bool, WalkthroughPlan?> plan)
+    {
+        foreach (var (fail, key) in new[] { (false, name), (true, name + ":fail") })
+            if (plan(fail) is { } made)
+            {
+                if (made.Name != key)
+                    throw new InvalidOperationException($"The walkthrough plan registered as {key} calls itself {made.Name}.");
+                plans[key] = () => plan(fail)!;
+            }
+    }
 
     /// <summary>The practice course: arrows and context buttons, and the ramp as the way up to the deck.</summary>
     private static WalkthroughPlan Yard() => new("yard", YardScene.Name,

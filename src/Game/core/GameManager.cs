@@ -4,6 +4,7 @@ using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Timing;
 using Brightday.Platform.UI;
+using Brightday.Platform.Vehicles;
 
 namespace Brightday.Game.core;
 
@@ -12,7 +13,7 @@ namespace Brightday.Game.core;
 /// lists and fans its own engine callbacks out to every registered tick, so registrants need none of their own.
 /// </summary>
 [ExecutionOrder(-1000)]
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public delegate void m_InitAll();
 
@@ -33,6 +34,8 @@ public sealed class GameManager : Behaviour
     public List<AnimatorOverrideController> overrideController = [];
     public List<Avatar> PlayerAvatars = [];
     public List<SceneObject> PlayerMeshes = [];
+    public List<VehicleController> car = [];
+    public VehicleCamera? carCamera;
     public ControllerInputManager? Controller;
     public List<SceneObject> enterExitBTns = [];
     public List<SceneObject> task2 = [];
@@ -66,19 +69,6 @@ public sealed class GameManager : Behaviour
     }
 
     public void SetControlls(bool value) => Controller!.CanControl = value;
-
-    /// <summary>Selects the vehicle (and the character's animator override at the next scene start).</summary>
-    public void controller(int select) => controllerindex = select;
-
-    public void SetPlayerRotationAndPosition(Transform t) => Player!.Transform.SetPositionAndRotation(t.Position, t.Rotation);
-
-    /// <summary>Detaches <paramref name="t"/> to the scene root, keeping where it is in the world.</summary>
-    public void UnParent(Transform t) => t.SetParent(null, keepWorldPlacement: true);
-
-    /// <summary>Wired by scenes but changes nothing: outfits are applied by the wardrobe.</summary>
-    public void Changeclothes()
-    {
-    }
 
     public void TimeScale(float time) => Engine.Time.TimeScale = time;
 

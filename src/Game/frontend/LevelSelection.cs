@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brightday.Game.core;
+using Brightday.Game.kit;
 using Brightday.Platform.Core;
 using Brightday.Platform.Timing;
 using Brightday.Platform.UI;
@@ -33,6 +34,7 @@ public sealed class LevelSelection : Behaviour
     {
         Levels = [.. levelsParent!.Transform.Children.Select(child => child.SceneObject)];
         initLevelSelection();
+        Facade?.VantorAnalytics?.LevelSelection_Screen_Event();
     }
 
     public void selectLevel(int temp)
@@ -62,6 +64,13 @@ public sealed class LevelSelection : Behaviour
 
     public void PlayButtonClickSound() => SoundManager._SoundManager?.playButtonClickSound();
 
+    public void Applovin_Show_MREC_Ad() => Facade?.Applovin_Show_MREC_Ad();
+
+    public void Applovin_Hide_MREC_Ad() => Facade?.Applovin_Hide_MREC_Ad();
+
+    /// <summary>The ad facade of the kit; a run without it (a test rig) shows no ads.</summary>
+    private static PM_AdManager? Facade => PM_AdManager.Instance.IsLive() ? PM_AdManager.Instance : null;
+
     /// <summary>Opens the overlays of levels 0 up to the saved unlocked index, as far as the buttons reach; never locks one again.</summary>
     private void initLevelSelection()
     {
@@ -77,6 +86,11 @@ public sealed class LevelSelection : Behaviour
     {
         LoadingBar!.FillAmount = 0f;
         loadingPanel!.SetActive(true);
-        return ThreeSecondBar.Fill(Engine.Time, LoadingBar, () => Engine.Scenes.LoadScene(GameplayScene));
+        Applovin_Show_MREC_Ad();
+        return ThreeSecondBar.Fill(Engine.Time, LoadingBar, () =>
+        {
+            Applovin_Hide_MREC_Ad();
+            Engine.Scenes.LoadScene(GameplayScene);
+        });
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brightday.Game.core;
+using Brightday.Game.kit;
 using Brightday.Platform.Audio;
 using Brightday.Platform.Core;
 using Brightday.Platform.Device;
@@ -12,7 +13,8 @@ namespace Brightday.Game.frontend;
 /// <summary>
 /// The main menu: starts the menu music, pays the starting coins once, shows the balance, and runs the menu's
 /// buttons — play behind a three-second bar (then the mode choice), the coin jar, settings, the sound switch, the
-/// exit prompt, the privacy link and the remove-ads and unlock-all flags.
+/// exit prompt, the privacy link and the remove-ads and unlock-all flags; and shows the launch's app-open ad on
+/// its first visit (the banner on later ones), with a medium rectangle under the play bar and the exit prompt.
 /// </summary>
 public sealed class MainMenu_Manager : Behaviour
 {
@@ -58,6 +60,7 @@ public sealed class MainMenu_Manager : Behaviour
             mmsh = this;
         Engine.Prefs.SetInt("FromMainMenu", 0);
         StartOfMenu();
+        Applovin_Show_AppOpen_Ad();
     }
 
     private void StartOfMenu()
@@ -107,10 +110,20 @@ public sealed class MainMenu_Manager : Behaviour
         ShowMenu(true);
     }
 
-    public void GotoExit() => ShowMenu(false);
+    public void GotoExit()
+    {
+        ShowMenu(false);
+        Applovin_Show_MREC_Ad();
+        Applovin_Show_Intertial_Ad();
+        Facade?.VantorAnalytics?.Exit_Screen_Event();
+    }
 
     /// <summary>Back from the exit prompt.</summary>
-    public void mainmenu() => ShowMenu(true);
+    public void mainmenu()
+    {
+        Applovin_Hide_MREC_Ad();
+        ShowMenu(true);
+    }
 
     public void Exitbtn() => Engine.Quit();
 
@@ -135,6 +148,37 @@ public sealed class MainMenu_Manager : Behaviour
         UnlockAlllevel();
     }
 
+    /// <summary>The app-open ad on the first menu visit of a launch ("appopen" is 0 at each launch), the menu banner on later visits.</summary>
+    public void Applovin_Show_AppOpen_Ad()
+    {
+        if (Engine.Prefs.GetInt("appopen") != 0)
+        {
+            Facade?.Applovin_Show_MainMenu_Banner_Ad();
+            return;
+        }
+        Engine.Prefs.SetInt("appopen", 1);
+        Facade?.Applovin_Show_AppOpen_Ad();
+    }
+
+    public void Applovin_Show_Intertial_Ad() => Facade?.Applovin_Show_Intertial_Ad();
+
+    public void Applovin_Show_MainMenu_Banner_Ad() => Facade?.Applovin_Show_MainMenu_Banner_Ad();
+
+    public void Applovin_Hide_MainMenu_Banner_Ad() => Facade?.Applovin_Hide_MainMenu_Banner_Ad();
+
+    public void Applovin_Show_GamePlay_Banner_Ad() => Facade?.Applovin_Show_GamePlay_Banner_Ad();
+
+    public void Applovin_Hide_GamePlay_Banner_Ad() => Facade?.Applovin_Hide_GamePlay_Banner_Ad();
+
+    public void Applovin_Show_MREC_Ad() => Facade?.Applovin_Show_MREC_Ad();
+
+    public void Applovin_Hide_MREC_Ad() => Facade?.Applovin_Hide_MREC_Ad();
+
+    public void Applovin_Show_Rewarded_Ad(Action action) => Facade?.Applovin_Show_Rewarded_Ad(action);
+
+    /// <summary>The ad facade of the kit; a run without it (a test rig) shows no ads.</summary>
+    private static PM_AdManager? Facade => PM_AdManager.Instance.IsLive() ? PM_AdManager.Instance : null;
+
     private void ShowMenu(bool show)
     {
         oTHERSbTN!.SetActive(show);
@@ -146,6 +190,11 @@ public sealed class MainMenu_Manager : Behaviour
     {
         LoadingBar!.FillAmount = 0f;
         loadingPanel!.SetActive(true);
-        return ThreeSecondBar.Fill(Engine.Time, LoadingBar, () => Engine.Scenes.LoadScene(ModeScene));
+        Applovin_Show_MREC_Ad();
+        return ThreeSecondBar.Fill(Engine.Time, LoadingBar, () =>
+        {
+            Applovin_Hide_MREC_Ad();
+            Engine.Scenes.LoadScene(ModeScene);
+        });
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 
@@ -22,16 +24,21 @@ public sealed class EventList
 
     public IReadOnlyList<PersistentCall> PersistentCalls => persistent;
 
-    /// <summary>Adds a call configured by content; <paramref name="target"/> is what the call acts on.</summary>
-    public EventList AddPersistentCall(object? target, Action call, string? description = null)
+    /// <summary>
+    /// Adds a call configured by content; <paramref name="target"/> is what the call acts on. The description,
+    /// written from the call's own source text unless given, names the call when it fails.
+    /// </summary>
+    public EventList AddPersistentCall(object? target, Action call, [CallerArgumentExpression(nameof(call))] string? description = null)
     {
         persistent.Add(new PersistentCall(target, call, description));
         return this;
     }
 
-    public EventList AddPersistentCall<T>(object? target, Action<T> call, T argument, string? description = null)
+    /// <summary>Adds a call with one constant argument; unless a description is given, it is the call's source text with the argument's value.</summary>
+    public EventList AddPersistentCall<T>(object? target, Action<T> call, T argument, string? description = null,
+        [CallerArgumentExpression(nameof(call))] string? callText = null)
     {
-        persistent.Add(new PersistentCall(target, () => call(argument), description));
+        persistent.Add(new PersistentCall(target, () => call(argument), description ?? callText + "(" + Format(argument) + ")"));
         return this;
     }
 
@@ -58,9 +65,13 @@ public sealed class EventList
         // Re-entrant invocations need their own snapshot; the outer one keeps the shared buffer.
         var buffer = depth == 0 ? Rent(count) : new Action[count];
         var n = 0;
+        var calls = 0;
         foreach (var call in persistent)
             if (call.IsTargetAlive)
+            {
                 buffer[n++] = call.Call;
+                calls++;
+            }
         foreach (var l in listeners)
             buffer[n++] = l;
         depth++;
@@ -75,7 +86,7 @@ public sealed class EventList
                 }
                 catch (Exception e)
                 {
-                    Engine.Current?.Log.Exception(e, "An event-list call failed");
+                    Engine.Current?.Log.Exception(e, "An event-list call failed: " + (i < calls ? Describe(action) : "a listener"));
                 }
             }
         }
@@ -85,6 +96,24 @@ public sealed class EventList
             Array.Clear(buffer, 0, n);
         }
     }
+
+    private string Describe(Action call)
+    {
+        foreach (var p in persistent)
+            if (p.Call == call)
+                return p.Description ?? "a persistent call";
+        return "a persistent call";
+    }
+
+    private static string Format<T>(T argument) => argument switch
+    {
+        null => "null",
+        string text => "\"" + text + "\"",
+        SceneObject o => o.Name,
+        Component c => c.Name,
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => argument.ToString() ?? "",
+    };
 
     private Action[] Rent(int count)
     {

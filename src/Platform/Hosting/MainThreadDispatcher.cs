@@ -10,12 +10,25 @@ public sealed class MainThreadDispatcher
 
     public void Post(Action action) => pending.Enqueue(action);
 
-    /// <summary>Continues a task on the main thread once it finishes.</summary>
-    public void ContinueOnMainThread<T>(Task<T> task, Action<Task<T>> continuation) =>
-        task.ContinueWith(t => Post(() => continuation(t)), TaskScheduler.Default);
+    /// <summary>
+    /// Continues a task on the main thread once it finishes. A task that has already finished is queued at once,
+    /// so it continues at the start of the next frame, whatever the thread pool is doing.
+    /// </summary>
+    public void ContinueOnMainThread<T>(Task<T> task, Action<Task<T>> continuation)
+    {
+        if (task.IsCompleted)
+            Post(() => continuation(task));
+        else
+            task.ContinueWith(t => Post(() => continuation(t)), TaskScheduler.Default);
+    }
 
-    public void ContinueOnMainThread(Task task, Action<Task> continuation) =>
-        task.ContinueWith(t => Post(() => continuation(t)), TaskScheduler.Default);
+    public void ContinueOnMainThread(Task task, Action<Task> continuation)
+    {
+        if (task.IsCompleted)
+            Post(() => continuation(task));
+        else
+            task.ContinueWith(t => Post(() => continuation(t)), TaskScheduler.Default);
+    }
 
     internal void RunPending(Log log)
     {

@@ -3,6 +3,8 @@ namespace Brightday.Platform.Rendering;
 /// <summary>Scene-wide look: ambient light, fog and the sky gradient. Scene builders set it.</summary>
 public sealed class RenderSettings
 {
+    private SkyMaterial? skybox;
+
     public Color Ambient { get; set; } = new(0.45f, 0.48f, 0.55f);
 
     public Color FogColor { get; set; } = new(0.78f, 0.88f, 0.98f);
@@ -16,8 +18,26 @@ public sealed class RenderSettings
 
     public Color Ground { get; set; } = new(0.55f, 0.75f, 0.45f);
 
+    /// <summary>The sky last set; setting one takes over its colours, its ambient light and its fog colour.</summary>
+    public SkyMaterial? Skybox
+    {
+        get => skybox;
+        set
+        {
+            skybox = value;
+            if (value is null)
+                return;
+            SkyTop = value.Top;
+            SkyHorizon = value.Horizon;
+            Ground = value.Ground;
+            Ambient = value.Ambient;
+            FogColor = value.Fog ?? value.Horizon;
+        }
+    }
+
     public void CopyFrom(RenderSettings other)
     {
+        skybox = other.skybox;
         Ambient = other.Ambient;
         FogColor = other.FogColor;
         FogDensity = other.FogDensity;

@@ -40,4 +40,7 @@ public sealed class PointerEventData
     public SceneObject? PointerDrag { get; internal set; }
 
     internal bool Seen { get; set; }
+
+    /// <summary>The pointer lies on an overlay drawn above the canvases (see <see cref="IScreenOverlay"/>).</summary>
+    internal bool OverOverlay { get; set; }
 }

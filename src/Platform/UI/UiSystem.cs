@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> sorted = [];
     private readonly List<WorldLabel> worldLabels = [];
+    private readonly List<IScreenOverlay> overlays = [];
     private long steppedFrame = -1;
     private bool sortDirty;
     private ITextMeasurer textMeasurer = FallbackTextMeasurer.Instance;
@@ -93,6 +94,21 @@ public sealed class UiSystem
     }
 
     internal void SortOrderChanged() => sortDirty = true;
+
+    /// <summary>Adds an overlay drawn above every canvas; the pointer over it never reaches the UI below.</summary>
+    public void AddOverlay(IScreenOverlay overlay)
+    {
+        if (!overlays.Contains(overlay))
+            overlays.Add(overlay);
+    }
+
+    internal bool OverlayCovers(System.Numerics.Vector2 screenPoint)
+    {
+        for (var i = 0; i < overlays.Count; i++)
+            if (overlays[i].Covers(screenPoint))
+                return true;
+        return false;
+    }
 
     internal void Register(WorldLabel label)
     {

@@ -45,9 +45,11 @@ public sealed class FrontendNamesTests
         {
             typeof(MainMenu_Manager),
             ["updateCoins", "PlayButtonClickSound", "settingsDialougStatus", "Play", "SoundToggle", "Exitbtn", "GotoShop", "ShopBack", "GotoExit", "mainmenu",
-                "OpenPrivacyLink", "OpenMoreapps", "rateUsApp", "RemoveAds", "UnlockAlllevel", "UnlockEverything"]
+                "OpenPrivacyLink", "OpenMoreapps", "rateUsApp", "RemoveAds", "UnlockAlllevel", "UnlockEverything", "Applovin_Show_Intertial_Ad",
+                "Applovin_Show_MainMenu_Banner_Ad", "Applovin_Hide_MainMenu_Banner_Ad", "Applovin_Show_GamePlay_Banner_Ad", "Applovin_Hide_GamePlay_Banner_Ad",
+                "Applovin_Show_MREC_Ad", "Applovin_Hide_MREC_Ad", "Applovin_Show_Rewarded_Ad", "Applovin_Show_AppOpen_Ad"]
         },
-        { typeof(LevelSelection), ["selectLevel", "UnlockAllLevels", "updateCoins", "BackBtn", "PlayButtonClickSound"] },
+        { typeof(LevelSelection), ["selectLevel", "UnlockAllLevels", "updateCoins", "BackBtn", "PlayButtonClickSound", "Applovin_Show_MREC_Ad", "Applovin_Hide_MREC_Ad"] },
         { typeof(StoreScriptHandler), ["getTotalEarnedCoins", "setTotalEarnedCoins", "buyCurrentProduct", "returnCostOfProduct", "getRewardOfLevel", "firstTimeComing"] },
         {
             typeof(SelectionStoreHandler),

@@ -1,4 +1,6 @@
 using Brightday.Game.frontend;
+using Brightday.Game.Tests.kit;
+using Brightday.Platform.Ads;
 using Brightday.Platform.Audio;
 using Brightday.Platform.Core;
 using Brightday.Platform.UI;
@@ -69,6 +71,48 @@ public sealed class MenuControllerTests : IDisposable
         rig.Test.Engine.Prefs.SetInt("TotalCoinsEarned", 1234);
         var again = Menu();
         Assert.Equal("1234", again.UserCoinsText!.Text);
+    }
+
+    [Fact]
+    public void FirstMenuVisitOfALaunch_ShowsTheAppOpenAd_LaterVisitsTheMenuBanner()
+    {
+        using var kit = new KitRig();
+        kit.UntilReady(kit.Ads.AppOpen, kit.Ids.AppOpen_adUnitId);
+        void Visit() => kit.Test.Load("Menu", _ =>
+        {
+            var canvas = UiFactory.Canvas(kit.Engine, "Menu");
+            var menu = canvas.SceneObject.AddComponent<MainMenu_Manager>();
+            menu.PLAYbTN = kit.Test.Create("Play");
+            menu.oTHERSbTN = kit.Test.Create("Others");
+            menu.CHARACTER = kit.Test.Create("LeoAndLila");
+            menu.UserCoinsText = UiFactory.Label(canvas.Transform, "Coins", "", 40f, Platform.Rendering.Color.White);
+        });
+        BuildPersistent(kit);
+
+        Visit();
+        kit.Test.RunFrame();
+        Assert.Equal(AdFormat.AppOpen, kit.Ads.FullscreenShowing);
+        Assert.Equal(1, kit.Engine.Prefs.GetInt("appopen"));
+        Assert.DoesNotContain(kit.Ads.Views(), v => v.Format == AdFormat.Banner);
+
+        Visit();
+        kit.Test.RunUntil(() => kit.Ads.Views().Any(v => v.Format == AdFormat.Banner && v.AdUnitId == kit.Ids.Applovin_MainMenu_Banner_adUnitId), 100, "the menu banner shows");
+    }
+
+    /// <summary>The sound player and the store, kept across loads, as the splash leaves them.</summary>
+    private static void BuildPersistent(KitRig kit)
+    {
+        kit.Test.Load("Splash", _ =>
+        {
+            var owner = kit.Test.Create("SoundManager");
+            var player = owner.AddComponent<SoundManager>();
+            player.musicSource = owner.AddComponent<AudioSource>();
+            player.sfxSource = owner.AddComponent<AudioSource>();
+            player.levelFail_CompleteSource = owner.AddComponent<AudioSource>();
+            player.mainMenuSound = FrontendRig.Clip("menu");
+            kit.Test.Create("Store").AddComponent<StoreScriptHandler>();
+        });
+        kit.Test.RunFrame();
     }
 
     [Fact]

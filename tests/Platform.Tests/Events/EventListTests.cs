@@ -55,6 +55,30 @@ public sealed class EventListTests : IDisposable
     }
 
     [Fact]
+    public void Invoke_AFailingCallIsNamed_ByItsSourceWithTheArgument_OrByTheDescriptionGiven()
+    {
+        var fails = new Failing();
+        new EventList()
+            .AddPersistentCall(fails, fails.Hint, "Come back!")
+            .AddPersistentCall(fails, fails.Open)
+            .AddPersistentCall(fails, fails.Hint, "x", "UI.ChangeHint(x)")
+            .Invoke();
+        var messages = test.Errors.Select(e => e.Message).ToList();
+        Assert.Equal(3, messages.Count);
+        Assert.Contains("fails.Hint(\"Come back!\")", messages[0]);
+        Assert.Contains("fails.Open", messages[1]);
+        Assert.Contains("UI.ChangeHint(x)", messages[2]);
+        Assert.DoesNotContain("(\"x\")", messages[2]);
+    }
+
+    private sealed class Failing
+    {
+        public void Hint(string text) => throw new InvalidOperationException(text);
+
+        public void Open() => throw new InvalidOperationException("locked");
+    }
+
+    [Fact]
     public void SetActive_SwitchesTheObject()
     {
         var o = test.Create("Panel");

@@ -2,10 +2,14 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Cast;
 using Brightday.Content.Characters;
+using Brightday.Content.Levels;
 using Brightday.Content.Props;
+using Brightday.Game.characters;
 using Brightday.Game.scripting;
+using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Paths;
 using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
 using static Brightday.Content.Scenes.GamePlay.TownPlan;
@@ -14,7 +18,7 @@ namespace Brightday.Content.Scenes.GamePlay;
 
 /// <summary>The people and animals every day meets, for the days' scripts to talk to.</summary>
 internal sealed record Neighbourhood(
-    SceneObject Biscuit, PathWalker BiscuitWalk, SceneObject Whiskers, HumanoidRig Stopwell, LookAtTrigger CrossingTrigger,
+    SceneObject Biscuit, PathMover BiscuitWalk, SceneObject Whiskers, HumanoidRig Stopwell, LookAtTrigger CrossingTrigger,
     IReadOnlyList<HumanoidRig> Classmates);
 
 /// <summary>
@@ -24,8 +28,10 @@ internal sealed record Neighbourhood(
 /// </summary>
 internal static class Neighbours
 {
-    /// <summary>Biscuit's trotting pace, metres per second.</summary>
-    public const float DogSpeed = 1.1f;
+    public const string CrossingLine = "Stop, look left, look right… all clear! Off you go!";
+
+    /// <summary>Biscuit's trotting pace, metres per second: the pace a walker takes up again after waiting beside Leo.</summary>
+    public const float DogSpeed = 1f;
 
     public static Neighbourhood Build(Engine engine, Transform town, CastBuilder cast)
     {
@@ -43,29 +49,25 @@ internal static class Neighbours
     }
 
     /// <summary>
-    /// Biscuit walks his loop. The trigger under him stands in for the moving-state volume: while Leo is next to
-    /// him the walk stops and "arguement" 1 sits him down wagging; when Leo leaves he trots on.
+    /// Biscuit walks his loop. The moving-state volume under him stops the walk while Leo is next to him, where
+    /// "arguement" 1 sits him down wagging; when Leo leaves he trots on.
     /// </summary>
-    private static (SceneObject Dog, PathWalker Walk) Dog(Engine engine, Transform parent)
+    private static (SceneObject Dog, PathMover Walk) Dog(Engine engine, Transform parent)
     {
         var dog = AnimalBuilder.Dog(engine, "Biscuit", DogLoop[0], parent);
         CastBuilder.DrawNearOnly(dog.Root);
-        var walk = dog.Root.AddComponent<PathWalker>();
-        walk.Points = DogLoop;
+        var walk = dog.Root.AddComponent<PathMover>();
+        walk.SetPath(DogLoop);
+        walk.LoopType = PathLoopType.Loop;
         walk.Speed = DogSpeed;
+        walk.TurnRate = 240f;
+        walk.MoveOnStart = true;
         var near = new SceneObject(engine, "NearLeo", dog.Root.Transform);
         near.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var sphere = near.AddComponent<SphereCollider>();
         sphere.Radius = 1.3f;
         sphere.IsTrigger = true;
-        var trigger = near.AddComponent<TriggerEvents>();
-        var animator = dog.Animator;
-        trigger.OnTriggerEnterEvent!
-            .AddPersistentCall(walk, () => walk.ChangeSpeed(0f), "Biscuit.ChangeSpeed(0)")
-            .AddPersistentCall(animator, () => animator.SetInt("arguement", 1), "Biscuit.SetInteger(\"arguement\", 1)");
-        trigger.OnTriggerExitEvent!
-            .AddPersistentCall(walk, () => walk.ChangeSpeed(1f), "Biscuit.ChangeSpeed(1)")
-            .AddPersistentCall(animator, () => animator.SetInt("arguement", 0), "Biscuit.SetInteger(\"arguement\", 0)");
+        near.AddComponent<NpcMovingState>();
         return (dog.Root, walk);
     }
 
@@ -82,7 +84,8 @@ internal static class Neighbours
 
     /// <summary>
     /// Mr. Stopwell on the north kerb beside the crossing, holding his round STOP sign. Walking up to him turns
-    /// him toward Leo (the crossing's look-at volume, TT_Crossing), where his dialogue will start.
+    /// him toward Leo (the crossing's look-at volume, TT_Crossing) and he says his line with the sign raised,
+    /// once a day.
     /// </summary>
     private static (HumanoidRig Guard, LookAtTrigger Crossing) CrossingGuard(Engine engine, Transform parent, CastBuilder cast)
     {
@@ -107,6 +110,16 @@ internal static class Neighbours
         box.IsTrigger = true;
         var look = volume.AddComponent<LookAtTrigger>();
         look.Looker = [guard.Owner.Transform];
+
+        // Once a day: the end of the talk switches the volume off until the scene loads again.
+        EverydayClips.Add((AnimatorController)guard.Animator!.Controller!, HumanoidProportions.Adult, EverydayClips.RaiseSign);
+        var raise = new SceneObject(engine, "AT_Stopwell_RaiseSign", guard.Owner.Transform).AddComponent<ActionTrigger>();
+        raise.ActionToPerform = EverydayClips.RaiseSign;
+        raise.Behavior = guard.Owner.GetComponent<HumanoidBehavior>();
+        var talk = Conversation.Create(parent, "DT_Crossing", guard, StopwellSpot + new Vector3(1.4f, 1.6f, -2.4f),
+            [new Line(CrossingLine, raise)]);
+        look.OnTriggerEnterEvent!.AddPersistentCall(talk, talk.TriggerDialogue);
+        talk.dialogues.DialogueEndEvent!.AddSetActive(volume, false);
         return (guard, look);
     }
 }

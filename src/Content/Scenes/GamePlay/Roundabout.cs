@@ -3,6 +3,7 @@ using Brightday.Content.Art;
 using Brightday.Content.Hud;
 using Brightday.Content.Props;
 using Brightday.Game.core;
+using Brightday.Game.minigames;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -13,7 +14,7 @@ using static Brightday.Content.Scenes.GamePlay.TownPlan;
 namespace Brightday.Content.Scenes.GamePlay;
 
 /// <summary>The roundabout's parts the days' scripts reach (stickers ride on its platform).</summary>
-internal sealed record RoundaboutParts(SceneObject Platform, Spinner Spin, SceneObject Ride, SceneObject Tip);
+internal sealed record RoundaboutParts(SceneObject Platform, Fan Spin, SceneObject Ride, SceneObject Tip);
 
 /// <summary>
 /// The yard's roundabout: a low disc of Sunny Yellow and Coral wedges turning at 45° a second. Stepping on it
@@ -39,8 +40,9 @@ internal static class Roundabout
         Renderer(root, ground.Build());
 
         var platform = new SceneObject(engine, "Platform", root.Transform);
-        var spin = platform.AddComponent<Spinner>();
-        spin.DegreesPerSecond = TurnRate;
+        var spin = platform.AddComponent<Fan>();
+        spin.y = true;
+        spin.speed = TurnRate;
         Renderer(platform, PlatformMesh());
         // A star of six bars stands in for the disc: a box collider would stick its corners out past the rim.
         for (var i = 0; i < 6; i++)
@@ -66,7 +68,7 @@ internal static class Roundabout
     /// way" on the second context button. A sphere whose widest ring is inside the rim, so standing beside the
     /// roundabout never counts as riding it.
     /// </summary>
-    private static SceneObject RideVolume(Engine engine, SceneObject platform, UIManager ui, ContextButtons buttons, Spinner spin)
+    private static SceneObject RideVolume(Engine engine, SceneObject platform, UIManager ui, ContextButtons buttons, Fan spin)
     {
         var ride = new SceneObject(engine, "Ride", platform.Transform);
         ride.Transform.LocalPosition = new Vector3(0f, Top + 0.7f, 0f);
@@ -83,7 +85,7 @@ internal static class Roundabout
         binder.Button = buttons.ActionButton2;
         binder.OnButtonClick!
             .AddSetActive(label, false)
-            .AddPersistentCall(spin, spin.Reverse, "Fan.Change_Rotation()");
+            .AddPersistentCall(spin, spin.Change_Rotation, "Fan.Change_Rotation()");
         var spot = ride.AddComponent<TriggerEvents>();
         spot.OnTriggerEnterEvent!
             .AddSetActive(label, true)

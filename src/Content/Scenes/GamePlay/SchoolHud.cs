@@ -137,7 +137,7 @@ internal static class SchoolHud
     private static SceneObject[] RewardTypers(HudRefs hud)
     {
         var labels = new SceneObject[SchoolDays.All.Count];
-        foreach (var day in SchoolDays.All)
+        foreach (var day in SchoolDays.All.Select(d => d.Data))
         {
             var label = UiFactory.Label(hud.RewardArea.Transform, "RewardTyper_" + day.Index.ToString(CultureInfo.InvariantCulture),
                 "+$" + day.Cash.ToString(CultureInfo.InvariantCulture), 84f, Palette.Tangerine);
@@ -155,7 +155,7 @@ internal static class SchoolHud
     private static SceneObject[] FailReasons(HudRefs hud)
     {
         var labels = new SceneObject[SchoolDays.All.Count];
-        foreach (var day in SchoolDays.All)
+        foreach (var day in SchoolDays.All.Select(d => d.Data))
         {
             var label = UiFactory.Label(hud.FailReasonArea.Transform, "FailReason_" + day.Index.ToString(CultureInfo.InvariantCulture), day.FailReason, 46f, Palette.Slate);
             label.Wrap = true;

@@ -47,7 +47,8 @@ internal static class Telescope
         camObject.Transform.LocalRotation = MathUtil.FromEulerDegrees(-Elevation, 0f, 0f);
         var cam = camObject.AddComponent<VirtualCamera>();
         cam.Lens.FieldOfView = 32f;
-        camObject.AddComponent<MouseLook>().Sensitivity = 5f;
+        var look = camObject.AddComponent<LookCamera>();
+        look.rotY = Elevation;
         camObject.SetActive(false);
         Balloon(engine, grounds, root.Transform);
 

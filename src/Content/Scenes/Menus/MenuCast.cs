@@ -4,8 +4,6 @@ using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Props;
-using Brightday.Content.Scenes.GamePlay.Days;
-using Brightday.Content.Scenes.Yard;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -83,9 +81,9 @@ internal static class MenuCast
         return index switch
         {
             0 => Backpack(Person(engine, name, HumanoidProportions.Child, PlayerBuilder.Leo, Vector3.Zero, 0f, parent)).Owner,
-            1 => Person(engine, name, HumanoidProportions.Child, Day1Family.Lila, Vector3.Zero, 0f, parent).Owner,
-            2 => Person(engine, name, HumanoidProportions.Adult, YardMum.Look, Vector3.Zero, 0f, parent).Owner,
-            3 => PartyHat(Person(engine, name, Day1Family.Baby, Day1Family.Bo, Vector3.Zero, 0f, parent)).Owner,
+            1 => Person(engine, name, HumanoidProportions.Child, CastLooks.Lila, Vector3.Zero, 0f, parent).Owner,
+            2 => Person(engine, name, HumanoidProportions.Adult, CastLooks.Mum, Vector3.Zero, 0f, parent).Owner,
+            3 => PartyHat(Person(engine, name, HumanoidProportions.Baby, CastLooks.Bo, Vector3.Zero, 0f, parent)).Owner,
             4 => Dog(engine, name, parent),
             5 => FlatCapAndStick(Person(engine, name, HumanoidProportions.Adult, GrandpaPip, Vector3.Zero, 0f, parent)).Owner,
             6 => Shawl(Person(engine, name, HumanoidProportions.Adult, GrannyFern, Vector3.Zero, 0f, parent)).Owner,

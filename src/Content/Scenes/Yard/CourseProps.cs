@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Props;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
