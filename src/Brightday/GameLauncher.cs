@@ -49,6 +49,7 @@ public static class GameLauncher
         var sceneIndex = ResolveScene(engine, options.Scene ?? plan?.Scene ?? BuildList.DefaultScene);
         if (sceneIndex < 0)
             return ExitCodes.BadArguments;
+        plan?.Prepare?.Invoke(engine.Prefs);
         engine.Scenes.Open(sceneIndex);
         var autoplay = plan is null ? null : WalkthroughAgent.Start(engine, plan);
 
