@@ -150,6 +150,7 @@ internal sealed class Bike
     private static SceneObject Rider(Transform seat, string name, HumanoidRig walker, AnimatorController controller)
     {
         var rig = HumanoidBuilder.Create(seat.SceneObject.Engine, name, HumanoidProportions.Child, PlayerBuilder.Leo, controller, parent: seat);
+        rig.Owner.Transform.LocalPosition = Vector3.Zero;
         Dress(rig, walker.Materials);
         Helmet(rig);
         rig.Owner.AddComponent<PedalWithSpeed>();

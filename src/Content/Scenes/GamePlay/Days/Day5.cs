@@ -155,11 +155,16 @@ internal sealed class Day5 : ISchoolDay
             .Call(game, game.CarCamera).Show(bike.Camera.SceneObject).Call(day.Scene.UI, day.Scene.UI.Ride, true);
     }
 
-    /// <summary>Getting off: the bike's controls, camera, engine and rider go; Leo is back (the caller puts him where he stands).</summary>
+    /// <summary>
+    /// Getting off: the bike's controls, camera, engine and rider go and it stops where it is (a child steps off a
+    /// standing bike); Leo is back, and the caller puts him where he stands.
+    /// </summary>
     private static Steps GetOff(Steps steps, Level day, Bike bike)
     {
         var vehicle = bike.Vehicle;
+        var game = day.Scene.Game;
         return steps.Call(day.Scene.UI, day.Scene.UI.Ride, false).Hide(bike.Camera.SceneObject).Call(vehicle, vehicle.StopEngine)
+            .Call(game, game.SetCarRotationAndPosition, bike.Root.Transform)
             .Hide([.. bike.Riders]).Show(day.Scene.Player.Owner);
     }
 
@@ -232,11 +237,12 @@ internal sealed class Day5 : ISchoolDay
         var kit = new PropKit("RoadArrows");
         void Chevron(Vector3 at, float heading)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad);
-            Vector3 P(float x, float z) => at + Vector3.Transform(new Vector3(x, 0.035f, z), turn);
-            kit.Triangle(P(-0.55f, -0.2f), P(0f, 0.55f), P(0.55f, -0.2f), Color.White)
-                .Triangle(P(-0.55f, -0.2f), P(0f, 0.2f), P(0.55f, -0.2f), Palette.Slate);
-            kit.Box(P(0f, -0.55f), new Vector3(0.25f, 0.01f, 0.7f), Color.White, turn);
+            // Two painted bars meeting at the tip, like the ">" of a road marking, pointing along the heading.
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var bar = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (heading + side * 135f) * MathUtil.Deg2Rad);
+                kit.Box(at + Vector3.Transform(new Vector3(0f, 0.03f, 0.42f), bar), new Vector3(0.3f, 0.01f, 0.95f), Palette.SunnyYellow, bar);
+            }
         }
         for (var x = -66f; x < RoadEast - 2f; x += 9f)
             Chevron(new Vector3(x, 0f, 1.6f), 90f);
