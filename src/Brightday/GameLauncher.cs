@@ -1,8 +1,15 @@
+using System.Text;
 using Brightday.CommandLine;
+using Brightday.Content.Kit;
 using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
+using Brightday.Desktop.Ads;
+using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Ui;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Analytics;
+using Brightday.Platform.Device;
 using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Input;
@@ -10,69 +17,137 @@ using Brightday.Platform.Persistence;
 
 namespace Brightday;
 
-/// <summary>Composes a run: engine, content, the chosen scene, and a host (window or headless).</summary>
+/// <summary>Acts on a checked command line: engine, content, the chosen scene, and a host (window or headless).</summary>
 public static class GameLauncher
 {
-    public static int Run(LaunchOptions options)
-    {
-        var dataFolder = ResolveDataFolder(options.DataDirectory);
-        using var engine = new Engine(new EngineOptions
-        {
-            Seed = options.Seed,
-            DataFolder = dataFolder,
-            LogLevel = options.LogLevel,
-            LogSinks = [new ConsoleLogSink()],
-            Mute = options.Mute,
-        });
-        if (options.Reset)
-        {
-            engine.Prefs.DeleteAll();
-            engine.Prefs.Save();
-            engine.Log.Info("Saved progress was reset.");
-        }
+    private const float HeadlessFrameSeconds = 1f / 60f;
 
-        if (options.InputScriptPath is { } script)
+    /// <summary>The whole command line: every option is checked first, and only a command line without faults is acted on.</summary>
+    public static int Start(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var command = LaunchOptionsParser.CreateCommand();
+        command.SetAction(_ => 0);
+        var result = command.Parse(args);
+        if (result.Errors.Count == 0 && result.Action != command.Action)
+            return result.Invoke();
+
+        var options = LaunchOptionsParser.Parse(result, out var errors);
+        var plan = options is null ? null : LaunchChecks.Check(options, DataFolder.Default(), out errors);
+        if (plan is null)
         {
+            foreach (var error in errors)
+                Console.Error.WriteLine($"brightday: {error}");
+            Console.Error.WriteLine("Run with --help to see every option. Nothing was changed.");
+            return ExitCodes.BadArguments;
+        }
+        UnhandledExceptionEventHandler report = (_, e) => CrashReport.WriteUnhandled(e.ExceptionObject, plan);
+        AppDomain.CurrentDomain.UnhandledException += report;
+        try
+        {
+            return Run(plan);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= report;
+        }
+    }
+
+    public static int Run(LaunchPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var options = plan.Options;
+        if (options.Report is not null)
+        {
+            AnalyticsReport.Write(plan.DataFolder ?? options.DataDirectory ?? DataFolder.Default(), Console.Out);
+            return ExitCodes.Success;
+        }
+        InputRecorder? recorder = null;
+        if (options.RecordPath is { } recordPath && !TryOpenRecorder(plan, recordPath, out recorder))
+            return ExitCodes.BadArguments;
+        using (recorder)
+        {
+            var engine = new Engine(new EngineOptions
+            {
+                Seed = plan.Seed,
+                DataFolder = plan.DataFolder,
+                LogLevel = options.LogLevel,
+                LogSinks = [new ConsoleLogSink()],
+                Mute = options.Mute,
+            });
             try
             {
-                engine.InputScript = InputScript.Parse(File.ReadAllText(script));
+                return Play(plan, engine, recorder);
             }
-            catch (Exception e) when (e is FormatException or IOException)
+            catch (Exception e)
             {
-                Console.Error.WriteLine($"brightday: {e.Message}");
-                return ExitCodes.BadArguments;
+                CrashReport.Write(engine, e, plan);
+                return ExitCodes.Crashed;
+            }
+            finally
+            {
+                Dispose(engine);
             }
         }
+    }
+
+    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder)
+    {
+        var options = plan.Options;
+        if (plan.DataFolderNotice is { } notice)
+            engine.Log.Warning(notice);
+        Sdks.Install(engine, new SdkOptions
+        {
+            Ads = new TestAdSettings { Fill = options.Ads, LoadSeconds = options.AdsLatency },
+            SessionStart = DateTimeOffset.UtcNow,
+        });
+        DeviceInfo.For(engine).NetworkMode = options.Network;
+        if (options.Reset)
+            Reset(engine);
+        engine.InputScript = plan.InputScript;
+        engine.InputRecorder = recorder;
 
         BuildList.Register(engine.Scenes);
-        var plan = options.Autoplay is { } what ? WalkthroughPlans.Find(what) : null;
-        var sceneIndex = ResolveScene(engine, options.Scene ?? plan?.Scene ?? BuildList.DefaultScene);
-        if (sceneIndex < 0)
-            return ExitCodes.BadArguments;
-        plan?.Prepare?.Invoke(engine.Prefs);
-        engine.Scenes.Open(sceneIndex);
-        var autoplay = plan is null ? null : WalkthroughAgent.Start(engine, plan);
+        DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
+        plan.Walkthrough?.Prepare?.Invoke(engine.Prefs);
+        engine.Scenes.Open(plan.SceneIndex);
+        var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
         if (options.Headless)
         {
-            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, options.FixedDeltaTime ?? 1f / 60f);
+            var meter = options.FrameStatsPath is null ? null : new FrameMeter { Record = new FrameStats() };
+            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, frame => plan.FrameTime(frame) ?? HeadlessFrameSeconds, observer: meter);
             engine.Log.Info($"Ran {frames} frames headless.");
+            if (meter?.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
             return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
+        using var ads = new TestAdOverlay();
         var exit = DesktopHost.Run(engine, new DesktopOptions
         {
-            Overlays = [ui],
+            Overlays = [ui, ads],
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,
             Frames = options.Frames,
-            FixedDeltaTime = options.FixedDeltaTime,
+            FrameTime = plan.FrameTime,
             ScreenshotPath = options.ScreenshotPath,
             Mute = options.Mute,
-            DataFolder = dataFolder,
+            DataFolder = plan.DataFolder,
+            Uncapped = options.Uncapped,
+            FrameStatsPath = options.FrameStatsPath,
         });
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
+    }
+
+    private static void Reset(Engine engine)
+    {
+        engine.Prefs.DeleteAll();
+        if (engine.Prefs.Save())
+            engine.Log.Info("Saved progress was reset.");
+        else
+            engine.Log.Warning("Saved progress is reset for this run only: the file could not be written, so the old progress may come back next time.");
     }
 
     /// <summary>The walkthrough's verdict when one played (its failures also go to stderr), else the host's.</summary>
@@ -83,34 +158,39 @@ public static class GameLauncher
         autoplay.Interrupt(frames);
         if (autoplay.ExitCode != 0)
             Console.Error.WriteLine($"brightday: {autoplay.Message}");
-        return autoplay.ExitCode == 0 ? ExitCodes.Success : ExitCodes.Failure;
+        return autoplay.ExitCode == 0 && hostExit == ExitCodes.Success ? ExitCodes.Success : ExitCodes.Failure;
     }
 
-    private static string? ResolveDataFolder(string? requested)
+    private static bool TryOpenRecorder(LaunchPlan plan, string path, out InputRecorder? recorder)
     {
-        var folder = requested ?? DataFolder.Default();
         try
         {
-            Directory.CreateDirectory(folder);
-            return folder;
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            var writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            // Frames whose time differs from the header's step get their own line, so the step is only the usual case.
+            recorder = new InputRecorder(writer, plan.Seed, plan.FrameStep ?? (plan.Options.Headless ? HeadlessFrameSeconds : null));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"brightday: the data folder '{folder}' can't be used ({e.Message}); progress is kept in memory only.");
-            return null;
+            Console.Error.WriteLine($"brightday: --record: '{path}' can't be written ({e.Message}).");
+            recorder = null;
+            return false;
         }
     }
 
-    private static int ResolveScene(Engine engine, string scene)
+    /// <summary>Disposing saves progress; a failure there is reported, never thrown over the run's own outcome.</summary>
+    private static void Dispose(Engine engine)
     {
-        var index = engine.Scenes.IndexOf(scene);
-        if (index < 0 && int.TryParse(scene, out var number) && number >= 0 && number < engine.Scenes.BuildList.Count)
-            index = number;
-        if (index < 0)
+        try
         {
-            var names = string.Join(", ", engine.Scenes.BuildList.Select((d, i) => $"{i} {d.Name}"));
-            Console.Error.WriteLine($"brightday: there is no scene '{scene}'. Scenes: {names}.");
+            engine.Dispose();
         }
-        return index;
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"brightday: the game did not shut down cleanly: {e.GetType().Name}: {e.Message}");
+        }
     }
 }

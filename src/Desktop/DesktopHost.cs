@@ -26,6 +26,11 @@ public static class DesktopHost
 
     public const string WindowFailedMessage = "The window could not be opened on this display: run with --headless, or under xvfb-run.";
 
+    public const string NoOpenGlMessage = "The display has no OpenGL (GLX) for the window: run with --headless, or under xvfb-run.";
+
+    /// <summary>Exit code when the run ended but its screenshot could not be written.</summary>
+    public const int ScreenshotFailedExitCode = 1;
+
     /// <summary>A stall (window drag, debugger) arrives as at most this much frame time, not as one huge step.</summary>
     private const float MaxFrameSeconds = 0.25f;
 
@@ -35,27 +40,24 @@ public static class DesktopHost
     public static bool HasDisplay() => DisplayProbe.DisplayNamed();
 
     /// <summary>Opens the window and runs frames until the game quits, the window is closed or the frame budget is spent.</summary>
-    /// <returns>The process exit code: 0, or <see cref="NoDisplayExitCode"/>.</returns>
+    /// <returns>The process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.</returns>
     public static int Run(Engine engine, DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         if (options.Frames is { } frames)
             ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1, nameof(options.Frames));
-        if (!HasDisplay())
+        using (var probe = DisplayProbe.Open(out var problem))
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
+            if (probe is null)
+            {
+                Console.Error.WriteLine(problem);
+                return NoDisplayExitCode;
+            }
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow);
+            InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), "Brightday");
         }
-        if (!DisplayProbe.DisplayReachable())
-        {
-            Console.Error.WriteLine(UnreachableDisplayMessage);
-            return NoDisplayExitCode;
-        }
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), "Brightday");
         if (!IsWindowReady())
         {
             // Without a window there is no GL context: loading anything, even closing the window, would crash.
@@ -70,34 +72,41 @@ public static class DesktopHost
                 ToggleBorderlessWindowed();
             using var renderer = new SceneRenderer();
             using var audio = AudioBackends.Open(options.Mute, engine.Log);
-            new WindowLoop(engine, options, renderer, audio).Run();
+            var loop = new WindowLoop(engine, options, renderer, audio);
+            loop.Run();
+            return loop.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
         }
         finally
         {
             CloseWindow();
         }
-        return 0;
     }
 
     private sealed class WindowLoop(Engine engine, DesktopOptions options, SceneRenderer renderer, IAudioBackend audio)
     {
         private readonly DesktopInput input = new(() => EventSystem.For(engine).IsPointerOverUI());
+        private readonly FrameMeter meter = new() { Record = options.FrameStatsPath is null ? null : new FrameStats() };
         private readonly DebugOverlay debug = new(renderer);
-        private readonly FrameStats stats = new();
         private readonly MixerPlayer mixer = new(engine, audio);
         private long framesRun;
         private bool everFocused;
         private bool resumed = true;
         private int appliedFrameRate = int.MinValue;
         private string? captureThisFrame;
+        private bool capturingRunShot;
+        private bool runShotTaken;
         private float frameSeconds;
+
+        /// <summary>True when the run's screenshot (<see cref="DesktopOptions.ScreenshotPath"/>) could not be written.</summary>
+        public bool ScreenshotFailed { get; private set; }
 
         public void Run()
         {
             var draw = () => DrawFrame(paused: false);
-            var screenshotFrame = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? -1 : options.Frames ?? DesktopOptions.DefaultScreenshotFrame;
+            var screenshotFrame = options.ScreenshotPath is null ? -1 : options.Frames ?? DesktopOptions.DefaultScreenshotFrame;
             while (!engine.QuitRequested)
             {
+                meter.BeginFrame(engine);
                 if (WindowShouldClose() && engine.RequestClose())
                     break;
                 var paused = IsPaused();
@@ -111,25 +120,39 @@ public static class DesktopHost
                     resumed = true;
                     continue;
                 }
-                ApplyFrameRate(engine.Time.TargetFrameRate);
+                ApplyFrameRate(options.Uncapped ? 0 : engine.Time.TargetFrameRate);
                 if (framesRun + 1 == screenshotFrame)
-                    captureThisFrame = options.ScreenshotPath;
+                    CaptureRunShot();
+                var started = FrameMeter.Now();
                 engine.RunFrame(frameSeconds, draw);
+                meter.AddRun(started);
                 mixer.Update();
                 framesRun++;
-                if (options.ReportFrameTimes)
-                    stats.Add(GetFrameTime());
+                meter.EndFrame(engine, renderer.DrawCalls, renderer.Vertices);
                 if (options.Frames is { } limit && framesRun >= limit)
                     break;
             }
-            if (options.ReportFrameTimes)
-                engine.Log.Info($"Frame times over {stats.Summary()}");
+            // A run can end before the screenshot's frame (a walkthrough done, the game quit, the window closed): the
+            // screenshot is then of where it ended.
+            if (options.ScreenshotPath is not null && !runShotTaken)
+            {
+                CaptureRunShot();
+                DrawFrame(paused: false);
+            }
+            if (meter.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
+        }
+
+        private void CaptureRunShot()
+        {
+            captureThisFrame = options.ScreenshotPath;
+            capturingRunShot = true;
         }
 
         private float NextDelta()
         {
-            if (options.FixedDeltaTime is { } fixedDelta)
-                return fixedDelta;
+            if (options.FrameTime?.Invoke(engine.Time.FrameCount + 1) is { } given)
+                return given;
             // The first frame (and the first after a pause) has no meaningful previous frame time.
             var delta = resumed ? 0f : Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds);
             resumed = false;
@@ -166,22 +189,35 @@ public static class DesktopHost
 
         private void DrawFrame(bool paused)
         {
+            var started = FrameMeter.Now();
             var width = GetScreenWidth();
             var height = GetScreenHeight();
             BeginDrawing();
             renderer.Draw(engine, width, height);
+            meter.AddScene(started);
+            var uiStarted = FrameMeter.Now();
             var overlays = options.Overlays;
             for (var i = 0; i < overlays.Count; i++)
                 overlays[i].Draw(engine, width, height);
-            debug.Draw(engine, frameSeconds);
+            debug.Draw(engine, meter.Last);
             if (paused)
                 DrawPausedBanner(width, height);
             if (captureThisFrame is { } path)
             {
                 captureThisFrame = null;
-                Capture(path);
+                var saved = Capture(path);
+                if (capturingRunShot)
+                {
+                    capturingRunShot = false;
+                    runShotTaken = true;
+                    ScreenshotFailed = !saved;
+                }
             }
+            meter.AddUi(uiStarted);
+            var presentStarted = FrameMeter.Now();
             EndDrawing();
+            meter.AddPresent(presentStarted);
+            meter.AddRender(started);
         }
 
         private static void DrawPausedBanner(int width, int height)
@@ -192,7 +228,7 @@ public static class DesktopHost
             DrawText(text, (width - MeasureText(text, size)) / 2, height / 2 - size / 2, size, new Color(255, 255, 255, 255));
         }
 
-        private void Capture(string path)
+        private bool Capture(string path)
         {
             Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
@@ -201,10 +237,12 @@ public static class DesktopHost
                 var folder = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(folder))
                     Directory.CreateDirectory(folder);
-                if (ExportImage(image, path))
+                if (ExportImage(image, path) && ScreenshotWritten(path))
+                {
                     engine.Log.Info($"Screenshot saved to '{path}'.");
-                else
-                    engine.Log.Error($"The screenshot could not be written to '{path}'.");
+                    return true;
+                }
+                engine.Log.Error($"The screenshot could not be written to '{path}'.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -214,6 +252,20 @@ public static class DesktopHost
             {
                 UnloadImage(image);
             }
+            return false;
+        }
+
+        /// <summary>raylib reports success for a file cut short on a full disk: a PNG ends with its IEND chunk.</summary>
+        private static bool ScreenshotWritten(string path)
+        {
+            ReadOnlySpan<byte> end = [0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
+            if (file.Length < end.Length)
+                return false;
+            file.Seek(-end.Length, SeekOrigin.End);
+            Span<byte> tail = stackalloc byte[8];
+            file.ReadExactly(tail);
+            return tail.SequenceEqual(end);
         }
 
         private string ScreenshotFile()

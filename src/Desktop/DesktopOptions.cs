@@ -22,18 +22,27 @@ public sealed class DesktopOptions
     /// <summary>Run this many frames, then exit with code 0. The window does not pause on focus loss in such a run.</summary>
     public long? Frames { get; init; }
 
-    /// <summary>A PNG of the last frame of a <see cref="Frames"/> run (or of frame <see cref="DefaultScreenshotFrame"/>).</summary>
+    /// <summary>
+    /// A PNG of the last frame of a <see cref="Frames"/> run (or of frame <see cref="DefaultScreenshotFrame"/>), or of
+    /// the frame the run ended on when that comes first.
+    /// </summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Where F12 screenshots go; null: the engine's data folder, else the working directory.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Seconds fed to every frame instead of the measured frame time (reproducible windowed runs).</summary>
-    public float? FixedDeltaTime { get; init; }
+    /// <summary>
+    /// Seconds frame N (counting from 1) lasts instead of the measured frame time, or null to measure it
+    /// (reproducible windowed runs and replays).
+    /// </summary>
+    public Func<long, float?>? FrameTime { get; init; }
 
     /// <summary>Drawn after the 3D pass, in this order.</summary>
     public IReadOnlyList<IOverlayPass> Overlays { get; init; } = [];
 
-    /// <summary>Logs frame-time statistics when the run ends.</summary>
-    public bool ReportFrameTimes { get; init; }
+    /// <summary>No frame-rate cap: frames follow each other as fast as they can be made (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where every frame is written as CSV when the run ends, with a summary (also logged); null records nothing.</summary>
+    public string? FrameStatsPath { get; init; }
 }

@@ -3,32 +3,79 @@ using System.Runtime.InteropServices;
 namespace Brightday.Desktop;
 
 /// <summary>
-/// Whether a window can be opened at all. raylib crashes inside InitWindow when there is no display, or when
-/// DISPLAY names an X server nobody answers on (a stale forwarded session), so both are checked first.
+/// Whether a window can be opened, asked before raylib tries: raylib crashes inside InitWindow whenever the
+/// window library can't start (no display, an X server nobody answers on, a display without GLX), so the
+/// guard after it is never reached. The probe's own X connection is kept until the window is open: an X server
+/// that loses its last client resets, and refuses the window library's connection while it does.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
+    private IntPtr display;
+
+    private DisplayProbe(IntPtr display)
+    {
+        this.display = display;
+    }
+
     public static bool DisplayNamed() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>False only when DISPLAY is the only display and its X server cannot be reached.</summary>
-    public static bool DisplayReachable()
+    /// <summary>Connects to the display and checks it can show OpenGL; null with <paramref name="problem"/> when no window can be had.</summary>
+    /// <remarks>Keep the result until the window is open, then dispose it.</remarks>
+    public static DisplayProbe? Open(out string? problem)
     {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return true;
+        problem = null;
+        if (!DisplayNamed())
+        {
+            problem = DesktopHost.NoDisplayMessage;
+            return null;
+        }
+        // Only X11 is probed; elsewhere the window library finds out for itself.
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return new DisplayProbe(IntPtr.Zero);
+        IntPtr connection;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return false;
-            _ = XCloseDisplay(display);
-            return true;
+            connection = XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // No Xlib to ask: let the window library find out.
-            return true;
+            return new DisplayProbe(IntPtr.Zero);
+        }
+        if (connection == IntPtr.Zero)
+        {
+            problem = DesktopHost.UnreachableDisplayMessage;
+            return null;
+        }
+        var probe = new DisplayProbe(connection);
+        if (!probe.HasGlx())
+        {
+            probe.Dispose();
+            problem = DesktopHost.NoOpenGlMessage;
+            return null;
+        }
+        return probe;
+    }
+
+    public void Dispose()
+    {
+        if (display == IntPtr.Zero)
+            return;
+        _ = XCloseDisplay(display);
+        display = IntPtr.Zero;
+    }
+
+    private bool HasGlx()
+    {
+        try
+        {
+            return glXQueryExtension(display, out _, out _) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without libGL the window library has no OpenGL to load either.
+            return false;
         }
     }
 
@@ -37,4 +84,7 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
 }

@@ -1,131 +1,78 @@
 using System.CommandLine;
-using System.Globalization;
-using Brightday.Content.Walkthrough;
-using Brightday.Platform.Diagnostics;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Device;
 
 namespace Brightday.CommandLine;
 
-/// <summary>Turns the command line into <see cref="LaunchOptions"/>, or into messages saying what is wrong.</summary>
+/// <summary>
+/// Turns the command line into <see cref="LaunchOptions"/>, or into messages naming every wrong option. To add an
+/// option, add its property to <see cref="LaunchOptions"/> and one entry to <see cref="All"/>; checks that look at
+/// the disk or at other options belong in <see cref="LaunchChecks"/>.
+/// </summary>
 public static class LaunchOptionsParser
 {
-    private static readonly Option<string?> SceneOption = new("--scene") { Description = "Scene to open, by name (exact) or build index." };
-    private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window, on a manual clock." };
-    private static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit." };
-    private static readonly Option<string?> FixedDtOption = new("--fixed-dt") { Description = "Seconds per frame on a manual clock (e.g. 0.0166667)." };
-    private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window only)." };
-    private static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Folder for saved progress and player.log." };
-    private static readonly Option<bool> ResetOption = new("--reset") { Description = "Start with no saved progress." };
-    private static readonly Option<string?> SeedOption = new("--seed") { Description = "Seed of the game's random source." };
-    private static readonly Option<string?> LogLevelOption = new("--log-level") { Description = "info, warning or error." };
-    private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT, e.g. 1920x1080." };
-    private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
-    private static readonly Option<bool> MuteOption = new("--mute") { Description = "No sound." };
-    private static readonly Option<string?> InputScriptOption = new("--input-script") { Description = "Play input from FILE (lines: FRAME axis|button|key|mouse|click ...)." };
-    private static readonly Option<string?> AutoplayOption = new("--autoplay") { Description = "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete." };
+    public static IReadOnlyList<LaunchOption> All { get; } =
+    [
+        LaunchOption.Value("--scene", "NAME|INDEX", "Scene to open, by name (exact) or build index.", OptionValues.Name,
+            (o, v) => o with { Scene = v }),
+        LaunchOption.Flag("--headless", "Run without a window, on a manual clock.", o => o with { Headless = true }),
+        LaunchOption.Value("--frames", "N", "Run this many frames (1 or more), then exit.", OptionValues.FrameCount,
+            (o, v) => o with { Frames = v }),
+        LaunchOption.Value("--fixed-dt", "S", "Seconds per frame on a manual clock (e.g. 0.0166667).", OptionValues.FrameSeconds,
+            (o, v) => o with { FixedDeltaTime = v }),
+        LaunchOption.Value("--screenshot", "FILE", "Write a PNG of the run's last frame to FILE (window only).", OptionValues.Path,
+            (o, v) => o with { ScreenshotPath = v }),
+        LaunchOption.Value("--data-dir", "DIR", "Folder for saved progress and player.log.", OptionValues.Path,
+            (o, v) => o with { DataDirectory = v }),
+        LaunchOption.Flag("--reset", "Start with no saved progress.", o => o with { Reset = true }),
+        LaunchOption.Value("--seed", "N", "Seed of the game's random source.", OptionValues.Integer, (o, v) => o with { Seed = v }),
+        LaunchOption.Value("--log-level", "LEVEL", "info, warning or error.", OptionValues.Level, (o, v) => o with { LogLevel = v }),
+        LaunchOption.Value("--window", "WxH", "Window size as WIDTHxHEIGHT, e.g. 1920x1080.", OptionValues.WindowSize,
+            (o, v) => o with { WindowWidth = v.Width, WindowHeight = v.Height }),
+        LaunchOption.Flag("--fullscreen", "Start in fullscreen (F11 toggles).", o => o with { Fullscreen = true }),
+        LaunchOption.Flag("--mute", "No sound.", o => o with { Mute = true }),
+        LaunchOption.Value("--input-script", "FILE", "Play input from FILE (lines: FRAME axis|button|key|mouse|click ...).",
+            OptionValues.Path, (o, v) => o with { InputScriptPath = v }),
+        LaunchOption.Value("--record", "FILE", "Write this run's input to FILE as an input script that replays it.",
+            OptionValues.Path, (o, v) => o with { RecordPath = v }),
+        LaunchOption.Value("--ads", "MODE", "Test ads: test (test creatives, the default), nofill (no ad is ever ready) or fail (loads and shows fail).",
+            text => OptionValues.Choice(text, ("test", AdFill.Test), ("nofill", AdFill.NoFill), ("fail", AdFill.Fail)),
+            (o, v) => o with { Ads = v }),
+        LaunchOption.Value("--ads-latency", "S", "Seconds an ad takes to load (0 to 60, default 1).", OptionValues.AdLoadSeconds,
+            (o, v) => o with { AdsLatency = v }),
+        LaunchOption.Value("--network", "MODE", "auto (the machine's network state, the default), online or offline.",
+            text => OptionValues.Choice(text, ("auto", NetworkMode.Auto), ("online", NetworkMode.Online), ("offline", NetworkMode.Offline)),
+            (o, v) => o with { Network = v }),
+        LaunchOption.Value("--report", "WHAT", "Print a report and exit: analytics (events by name and the last 20).",
+            text => OptionValues.Choice(text, ("analytics", "analytics")), (o, v) => o with { Report = v }),
+        LaunchOption.Flag("--uncapped", "No 60 fps cap: frames run as fast as they can (for measuring).", o => o with { Uncapped = true }),
+        LaunchOption.Value("--frame-stats", "FILE", "Write each frame's times, draw calls, vertices and bytes allocated to FILE (CSV), with a summary, at exit.",
+            OptionValues.Path, (o, v) => o with { FrameStatsPath = v }),
+        LaunchOption.Value("--autoplay", "WHAT", "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete.",
+            OptionValues.Name, (o, v) => o with { Autoplay = v }),
+    ];
 
     public static RootCommand CreateCommand()
     {
         var root = new RootCommand("Brightday: a 3D game of everyday adventures for children.");
-        foreach (var option in new Option[]
-                 {
-                     SceneOption, HeadlessOption, FramesOption, FixedDtOption, ScreenshotOption, DataDirOption, ResetOption,
-                     SeedOption, LogLevelOption, WindowOption, FullscreenOption, MuteOption, InputScriptOption, AutoplayOption,
-                 })
-            root.Options.Add(option);
+        foreach (var option in All)
+            root.Options.Add(option.Symbol);
         return root;
     }
 
-    /// <summary>Parses arguments; on failure <paramref name="errors"/> names every problem.</summary>
+    /// <summary>Reads every option; on failure <paramref name="errors"/> names every problem and the result is null.</summary>
     public static LaunchOptions? Parse(ParseResult result, out List<string> errors)
     {
         errors = [.. result.Errors.Select(e => e.Message)];
         if (errors.Count > 0)
             return null;
-
-        var frames = ParseNumber<long>(result.GetValue(FramesOption), "--frames", "a whole number of frames, 0 or more",
-            text => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null, errors);
-        var fixedDt = ParseNumber<float>(result.GetValue(FixedDtOption), "--fixed-dt", "seconds above 0 and at most 1, e.g. 0.0166667",
-            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0f && dt <= 1f ? dt : null, errors);
-        var seed = ParseNumber<int>(result.GetValue(SeedOption), "--seed", "a whole number",
-            text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null, errors);
-        var level = ParseLevel(result.GetValue(LogLevelOption), errors);
-        var (width, height) = ParseWindow(result.GetValue(WindowOption), errors);
-        var screenshot = result.GetValue(ScreenshotOption);
-        var headless = result.GetValue(HeadlessOption);
-        if (screenshot is not null && headless)
-            errors.Add("--screenshot needs a window; leave out --headless (use xvfb-run where there is no display).");
-
-        var inputScript = result.GetValue(InputScriptOption);
-        if (inputScript is not null && !File.Exists(inputScript))
-            errors.Add($"--input-script: there is no file '{inputScript}'.");
-
-        var autoplay = result.GetValue(AutoplayOption);
-        if (autoplay is not null && WalkthroughPlans.Find(autoplay) is null)
-            errors.Add($"--autoplay: there is no walkthrough '{autoplay}'; there is {string.Join(", ", WalkthroughPlans.Names)}.");
-
-        if (errors.Count > 0)
-            return null;
-        return new LaunchOptions
-        {
-            Scene = result.GetValue(SceneOption),
-            Headless = headless,
-            Frames = frames,
-            FixedDeltaTime = fixedDt,
-            ScreenshotPath = screenshot,
-            DataDirectory = result.GetValue(DataDirOption),
-            Reset = result.GetValue(ResetOption),
-            Seed = seed ?? 1,
-            LogLevel = level,
-            WindowWidth = width,
-            WindowHeight = height,
-            Fullscreen = result.GetValue(FullscreenOption),
-            Mute = result.GetValue(MuteOption),
-            InputScriptPath = inputScript,
-            Autoplay = autoplay,
-        };
+        var options = new LaunchOptions();
+        foreach (var option in All)
+            options = option.Read(result, options, errors);
+        return errors.Count > 0 ? null : options;
     }
 
-    private static T? ParseNumber<T>(string? text, string option, string expected, Func<string, T?> parse, List<string> errors)
-        where T : struct
-    {
-        if (text is null)
-            return null;
-        var value = parse(text);
-        if (value is null)
-            errors.Add($"{option} expects {expected}, not '{text}'.");
-        return value;
-    }
-
-    private static LogLevel ParseLevel(string? text, List<string> errors)
-    {
-        switch (text?.ToLowerInvariant())
-        {
-            case null:
-            case "info":
-            case "information":
-                return LogLevel.Information;
-            case "warn":
-            case "warning":
-                return LogLevel.Warning;
-            case "error":
-                return LogLevel.Error;
-            default:
-                errors.Add($"--log-level must be info, warning or error, not '{text}'.");
-                return LogLevel.Information;
-        }
-    }
-
-    private static (int, int) ParseWindow(string? text, List<string> errors)
-    {
-        if (text is null)
-            return (1280, 720);
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
-            return (w, h);
-        errors.Add($"--window must be WIDTHxHEIGHT between 320x240 and 7680x4320, e.g. 1920x1080, not '{text}'.");
-        return (1280, 720);
-    }
+    /// <summary>Parses an argument list the way the game's entry point does.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out List<string> errors) =>
+        Parse(CreateCommand().Parse(args), out errors);
 }

@@ -9,6 +9,56 @@ public static partial class CastLooks
 {
     public static readonly Color HiVis = Color.FromHex("#E8F03A");
 
+    /// <summary>Mum, Rosa Pebble: a dark curly bun and a Teal dress.</summary>
+    public static readonly HumanoidLook Mum = new()
+    {
+        Skin = Palette.SkinMedium,
+        Hair = Color.FromHex("#3B2418"),
+        Top = Palette.Teal,
+        Bottom = Palette.Teal,
+        Shoes = Palette.Coral,
+        HairStyle = HairStyle.Bun,
+        TopStyle = TopStyle.Dress,
+        BottomStyle = BottomStyle.Skirt,
+    };
+
+    /// <summary>Lila Pebble, Leo's big sister: a dark brown high ponytail, a lilac dress, pink shoes.</summary>
+    public static readonly HumanoidLook Lila = new()
+    {
+        Skin = Palette.SkinMedium,
+        Hair = Color.FromHex("#4E342E"),
+        Top = Palette.Lilac,
+        Bottom = Palette.Lilac,
+        Shoes = Palette.Bubblegum,
+        HairStyle = HairStyle.Ponytail,
+        TopStyle = TopStyle.Dress,
+        BottomStyle = BottomStyle.Skirt,
+    };
+
+    /// <summary>Baby Bo: a sky-blue onesie and a single curl (on <see cref="HumanoidProportions.Baby"/>).</summary>
+    public static readonly HumanoidLook Bo = new()
+    {
+        Skin = Palette.SkinMedium,
+        Hair = Color.FromHex("#8D5524"),
+        Top = Palette.Sky,
+        Bottom = Palette.Sky,
+        Shoes = Palette.Sky,
+        HairStyle = HairStyle.Curl,
+        TopStyle = TopStyle.LongSleeve,
+    };
+
+    /// <summary>Gus, the bus driver: a blue shirt, grey hair and moustache (his cap is an accessory).</summary>
+    public static readonly HumanoidLook Gus = new()
+    {
+        Skin = Palette.SkinLight,
+        Hair = Color.FromHex("#9E9E9E"),
+        Top = Palette.Ocean,
+        Bottom = Palette.Navy,
+        Shoes = Palette.Ink,
+        HairStyle = HairStyle.Short,
+        Moustache = true,
+    };
+
     /// <summary>Mr. Stopwell, the crossing guard: a hi-vis yellow vest, grey hair and moustache.</summary>
     public static readonly HumanoidLook Stopwell = new()
     {

@@ -40,6 +40,23 @@ public sealed record HumanoidProportions
         WalkSpeed = 1.8f,
     };
 
+    /// <summary>A one-year-old (Baby Bo): a big head on a small body, toddling at 0.5 m/s.</summary>
+    public static readonly HumanoidProportions Baby = Child with
+    {
+        Height = 0.72f,
+        HeadDiameter = 0.3f,
+        NeckLength = 0.02f,
+        LegLength = 0.2f,
+        ArmLength = 0.2f,
+        ShoulderHalfWidth = 0.1f,
+        HipHalfWidth = 0.06f,
+        ChestHalfDepth = 0.085f,
+        ArmRadius = 0.032f,
+        LegRadius = 0.04f,
+        FootLength = 0.08f,
+        WalkSpeed = 0.5f,
+    };
+
     public float Height { get; init; }
 
     public float HeadDiameter { get; init; }

@@ -27,10 +27,6 @@ internal sealed class Level
     /// <summary>Cutscene shot cameras sit above every gameplay camera, close-ups and focus shots included.</summary>
     public const int ShotPriority = 30;
 
-    /// <summary>The field of view of a conversation's close-up: grown-ups, and children (whose heads fill more of the frame).</summary>
-    public const float AdultCloseUp = 26f;
-    public const float ChildCloseUp = 30f;
-
     /// <summary>Metres an objective arrow floats over the ground it marks.</summary>
     public const float ArrowHeight = 2.2f;
 
@@ -98,7 +94,10 @@ internal sealed class Level
         return pose;
     }
 
-    /// <summary>A trigger box standing on <paramref name="ground"/>, <paramref name="size"/> metres; with lookers, they turn toward the child.</summary>
+    /// <summary>
+    /// A trigger box standing on <paramref name="ground"/>, <paramref name="size"/> metres, with its events; with
+    /// lookers it is also a look-at volume that turns them toward the child as he walks in.
+    /// </summary>
     public Volume Volume(string name, Vector3 ground, Vector3 size, bool active = true, params Transform[] lookers)
     {
         var owner = Thing(name, ground);
@@ -106,15 +105,13 @@ internal sealed class Level
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         box.Size = size;
         box.IsTrigger = true;
-        Volume volume;
+        LookAtTrigger? look = null;
         if (lookers.Length > 0)
         {
-            var look = owner.AddComponent<LookAtTrigger>();
+            look = owner.AddComponent<LookAtTrigger>();
             look.Looker = lookers;
-            volume = new Volume(this, owner, null, look);
         }
-        else
-            volume = new Volume(this, owner, owner.AddComponent<TriggerEvents>(), null);
+        var volume = new Volume(this, owner, owner.AddComponent<TriggerEvents>(), look);
         owner.SetActive(active);
         return volume;
     }
@@ -146,7 +143,7 @@ internal sealed class Level
 
     /// <summary>
     /// A context spot "Spot_name": while the child stands in it the button offers <paramref name="text"/>. Off
-    /// until a step shows it; with <paramref name="arrow"/> an arrow floats over it as over a place.
+    /// until a step shows it; with <paramref name="arrow"/> an arrow floats over it, inside it.
     /// </summary>
     public ContextSpot ContextSpot(string name, Anchor at, Vector3 size, Button button, string text, bool isFiller = false, bool arrow = false)
     {
@@ -159,19 +156,17 @@ internal sealed class Level
         var choice = new Choice(this, binder, label);
         spot.OnEnter.Offer(choice);
         spot.OnExit.Hide(label);
-        SceneObject? marker = null;
-        if (arrow)
-        {
-            marker = FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, Thing(name).Transform, over: spot.Object.Transform);
-            marker.SetActive(false);
-        }
+        var marker = arrow ? FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, spot.Object.Transform, over: spot.Object.Transform) : null;
         return new ContextSpot(spot, choice, marker);
     }
 
-    /// <summary>A tap-to-fill interaction on the shared tap button, fading <paramref name="sprite"/> (if given) as it fills.</summary>
-    public TapButtonEvent Taps(string name, float perTap, Platform.Rendering.MeshRenderer? sprite = null)
+    /// <summary>
+    /// A tap-to-fill interaction "Tap_name" on the shared tap button, each tap filling <paramref name="perTap"/> of the
+    /// bar (about 2 ÷ <paramref name="perTap"/> taps in all) and fading <paramref name="sprite"/>, if given, as it fills.
+    /// </summary>
+    public Taps Taps(string name, float perTap, string text, Platform.Rendering.MeshRenderer? sprite = null)
     {
-        var tap = Thing(name).AddComponent<TapButtonEvent>();
+        var tap = Thing("Tap_" + name).AddComponent<TapButtonEvent>();
         tap.Button = Buttons.TapButton;
         tap.Slider = Buttons.TapSlider;
         tap.ShowSprite = sprite is not null;
@@ -179,7 +174,9 @@ internal sealed class Level
         tap.Sprite = sprite;
         // Every tap binder puts its own tap into its own list: several of them share the button.
         tap.OnButtonClick!.AddPersistentCall(tap, tap.OnTap, perTap);
-        return tap;
+        var label = ContextButtons.AddLabel(Buttons.TapButton, "Label_" + name, text);
+        tap.OnTriggerEvent!.AddSetActive(label, false);
+        return new Taps(this, tap, label);
     }
 
     /// <summary>A list run once after the delay a step gives it; with <paramref name="countdown"/> the time left shows there.</summary>
@@ -236,29 +233,8 @@ internal sealed class Level
     /// aimed at the speaker's head (26° for grown-ups, 30° for children), blending in over 1.2 s and out over 1 s;
     /// each line's action starts with its sentence, and the speaker goes back to their default action at the end.
     /// </summary>
-    public Conversation Conversation(string name, HumanoidRig speaker, Vector3 camera, params Line[] lines)
-    {
-        ArgumentNullException.ThrowIfNull(speaker);
-        var character = speaker.Owner.GetComponent<HumanoidBehavior>()
-            ?? throw new InvalidOperationException($"{speaker.Owner.Name} has no story character to speak with.");
-        var trigger = Thing(name).AddComponent<DialogueTrigger>();
-        var face = new SceneObject(Engine, "CloseUpTarget", speaker.Bone(BoneNames.Head));
-        face.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        var child = speaker.Proportions.Height < HumanoidProportions.Adult.Height * 0.8f;
-        var fieldOfView = child ? ChildCloseUp : AdultCloseUp;
-        var closeUp = Camera("Cam_" + character.CharacterName.Replace(" ", "", StringComparison.Ordinal).Replace(".", "", StringComparison.Ordinal),
-            camera, face.Transform, fieldOfView, trigger.SceneObject, priority: 0);
-        closeUp.Enabled = true;
-        var d = trigger.dialogues;
-        d.Human = character;
-        d.Focus = closeUp;
-        d.FiledOfview = fieldOfView;
-        d.AtEndDefaultState = true;
-        d.BlendModeStart = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
-        d.BlendModeEnd = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
-        d.dialogue = [.. lines.Select(l => new Dialogue { sentences = l.Text, Actions = l.Action })];
-        return new Conversation(this, trigger);
-    }
+    public Conversation Conversation(string name, HumanoidRig speaker, Vector3 camera, params Line[] lines) =>
+        new(this, Levels.Conversation.Create(Root.Transform, name, speaker, camera, lines));
 
     /// <summary>
     /// Cutscene <paramref name="slot"/> in the scenes' pattern, named by its value ("CS_name" is its marker),

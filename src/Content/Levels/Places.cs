@@ -1,41 +1,42 @@
+using System.Numerics;
+using Brightday.Content.Characters;
+using Brightday.Content.Props;
 using Brightday.Game.characters;
 using Brightday.Game.scripting;
+using Brightday.Game.story;
+using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 
 namespace Brightday.Content.Levels;
 
 /// <summary>
 /// A trigger volume standing on the ground: an area ("TT_BathroomArea"), a wrong door, or the spot part of a
-/// <see cref="Place"/>. With lookers it is a <see cref="LookAtTrigger"/> (they turn toward the child as he walks
-/// in), otherwise it carries <see cref="TriggerEvents"/>.
+/// <see cref="Place"/>, with its <see cref="TriggerEvents"/> (and their conditional entries). Given lookers, it is
+/// also a <see cref="LookAtTrigger"/>: they turn toward the child as he walks in.
 /// </summary>
 internal sealed class Volume
 {
     private readonly Level level;
 
-    internal Volume(Level level, SceneObject owner, TriggerEvents? trigger, LookAtTrigger? look)
+    internal Volume(Level level, SceneObject owner, TriggerEvents events, LookAtTrigger? look)
     {
         this.level = level;
         Object = owner;
-        Trigger = trigger;
+        Events = events;
         Look = look;
     }
 
     public SceneObject Object { get; }
 
-    /// <summary>The volume's events (with its conditional entries), when it has no lookers.</summary>
-    public TriggerEvents? Trigger { get; }
+    public TriggerEvents Events { get; }
 
     public LookAtTrigger? Look { get; }
 
     public string Name => Object.Name;
 
-    public Steps OnEnter => level.When(Look?.OnTriggerEnterEvent ?? Trigger!.OnTriggerEnterEvent!);
+    public Steps OnEnter => level.When(Events.OnTriggerEnterEvent!);
 
-    public Steps OnExit => level.When(Look?.OnTriggerExitEvent ?? Trigger!.OnTriggerExitEvent!);
-
-    /// <summary>The <see cref="TriggerEvents"/>, for conditional entries; a looking volume has none.</summary>
-    public TriggerEvents Events => Trigger ?? throw new InvalidOperationException($"{Name} is a look-at volume; it has no conditional entries.");
+    public Steps OnExit => level.When(Events.OnTriggerExitEvent!);
 }
 
 /// <summary>
@@ -66,6 +67,31 @@ internal sealed class Place
     public string Name => Marker.Name;
 
     public Steps OnEnter => Spot.OnEnter;
+
+    /// <summary>Floats the arrow over <paramref name="ground"/> instead of the spot (a thing to fetch beside where the child stands).</summary>
+    public Place ArrowOver(Vector3 ground)
+    {
+        FloatingArrow.Over(Arrow, ground, Marker.Transform);
+        return this;
+    }
+
+    /// <summary>
+    /// Puts the arrow inside the spot, so they come and go together (and the arrow is known by the spot's name),
+    /// for a place that is done the moment the child reaches it.
+    /// </summary>
+    public Place ArrowOnSpot()
+    {
+        Arrow.Transform.SetParent(Spot.Object.Transform, keepWorldPlacement: true);
+        return this;
+    }
+
+    /// <summary>The place is where the level starts: its arrow and spot are on from the beginning.</summary>
+    public Place Open()
+    {
+        Arrow.SetActive(true);
+        Spot.Object.SetActive(true);
+        return this;
+    }
 
     /// <summary>
     /// The "arrive" shape: walking in switches the spot off (so the place is used once), puts the child where he
@@ -107,9 +133,35 @@ internal sealed class Choice
 }
 
 /// <summary>
+/// A tap-to-fill interaction on the shared tap button with its label: offering it (<see cref="Steps.Offer(Taps)"/>)
+/// shows the label and binds the button; each tap fills the bar (and fades the sprite, if any) until it is full.
+/// </summary>
+internal sealed class Taps
+{
+    private readonly Level level;
+
+    internal Taps(Level level, TapButtonEvent tap, SceneObject label)
+    {
+        this.level = level;
+        Tap = tap;
+        Label = label;
+    }
+
+    public TapButtonEvent Tap { get; }
+
+    public SceneObject Label { get; }
+
+    /// <summary>What happens on each tap, after the fill.</summary>
+    public Steps OnTap => level.When(Tap.OnButtonClick!);
+
+    /// <summary>What the full bar does, after the label has gone.</summary>
+    public Steps OnFilled => level.When(Tap.OnTriggerEvent!);
+}
+
+/// <summary>
 /// A context spot: a volume whose binder offers a context button while the child stands in it — walking in
 /// shows the label and binds the button, walking out hides the label (the button goes with the volume) — and,
-/// when the spot is a destination, an arrow over it.
+/// when the spot is a destination, an arrow over it, inside the spot (they come and go together).
 /// </summary>
 internal sealed class ContextSpot
 {
@@ -127,17 +179,58 @@ internal sealed class ContextSpot
     public SceneObject? Arrow { get; }
 
     public Steps OnPress => Choice.OnPress;
+
+    /// <summary>Floats the arrow over <paramref name="ground"/> instead of the spot (the thing to use beside where the child stands).</summary>
+    public ContextSpot ArrowOver(Vector3 ground)
+    {
+        FloatingArrow.Over(Arrow ?? throw new InvalidOperationException($"{Spot.Name} has no arrow."), ground, Spot.Object.Transform.Parent!);
+        return this;
+    }
 }
 
 /// <summary>The sentences of a conversation, and what happens on one of them or when it ends.</summary>
-internal sealed class Conversation(Level level, Game.story.DialogueTrigger trigger)
+internal sealed class Conversation(Level level, DialogueTrigger trigger)
 {
-    public Game.story.DialogueTrigger Trigger { get; } = trigger;
+    /// <summary>The field of view of a conversation's close-up: grown-ups, and children (whose heads fill more of the frame).</summary>
+    public const float AdultCloseUp = 26f;
+    public const float ChildCloseUp = 30f;
+
+    public DialogueTrigger Trigger { get; } = trigger;
 
     public Steps OnEnd => level.When(Trigger.dialogues.DialogueEndEvent!);
 
     /// <summary>What starts with sentence <paramref name="index"/> (from 0).</summary>
     public Steps OnLine(int index) => level.When(Trigger.dialogues.dialogue[index].TriggerEvents!);
+
+    /// <summary>The conversation's trigger, under <paramref name="parent"/>: for a level, or for the places every day shares.</summary>
+    public static DialogueTrigger Create(Transform parent, string name, HumanoidRig speaker, Vector3 camera, IReadOnlyList<Line> lines)
+    {
+        ArgumentNullException.ThrowIfNull(speaker);
+        var engine = parent.SceneObject.Engine;
+        var character = speaker.Owner.GetComponent<HumanoidBehavior>()
+            ?? throw new InvalidOperationException($"{speaker.Owner.Name} has no story character to speak with.");
+        var trigger = new SceneObject(engine, name, parent).AddComponent<DialogueTrigger>();
+        var face = new SceneObject(engine, "CloseUpTarget", speaker.Bone(BoneNames.Head));
+        face.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        var child = speaker.Proportions.Height < HumanoidProportions.Adult.Height * 0.8f;
+        var fieldOfView = child ? ChildCloseUp : AdultCloseUp;
+        var holder = new SceneObject(engine, "Cam_" + new string([.. character.CharacterName.Where(char.IsLetterOrDigit)]), trigger.Transform);
+        holder.Transform.SetPositionAndRotation(camera, MathUtil.LookRotation(face.Transform.Position - camera, Vector3.UnitY));
+        var closeUp = holder.AddComponent<VirtualCamera>();
+        closeUp.Lens.FieldOfView = fieldOfView;
+        closeUp.LookAt = face.Transform;
+        // The conversation raises it over the gameplay camera while it runs.
+        closeUp.Priority = 0;
+        var d = trigger.dialogues;
+        d.Human = character;
+        d.Focus = closeUp;
+        d.FiledOfview = fieldOfView;
+        d.AtEndDefaultState = true;
+        d.BlendModeStart = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
+        d.BlendModeEnd = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
+        d.dialogue = [.. lines.Select(l => new Dialogue { sentences = l.Text, Actions = l.Action })];
+        return trigger;
+    }
 }
 
 /// <summary>One sentence of a conversation and the speaker's action on it.</summary>

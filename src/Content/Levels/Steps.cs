@@ -48,10 +48,10 @@ internal readonly struct Steps
 
     public Steps Hide(Place place) => Hide(place.Arrow, place.Spot.Object);
 
-    /// <summary>A context spot that is a destination: its arrow (if any) and its spot.</summary>
-    public Steps Show(ContextSpot spot) => (spot.Arrow is { } arrow ? Show(arrow) : this).Show(spot.Spot.Object);
+    /// <summary>A context spot, with its arrow if it has one.</summary>
+    public Steps Show(ContextSpot spot) => Show(spot.Spot.Object);
 
-    public Steps Hide(ContextSpot spot) => (spot.Arrow is { } arrow ? Hide(arrow) : this).Hide(spot.Spot.Object);
+    public Steps Hide(ContextSpot spot) => Hide(spot.Spot.Object);
 
     /// <summary><c>UI.ChangeHint(text)</c>; an empty text clears the hint line.</summary>
     public Steps Hint(string text)
@@ -161,10 +161,11 @@ internal readonly struct Steps
         return this;
     }
 
-    /// <summary>Binds a tap-to-fill interaction to its button (<c>Tap_x.AssignEvents()</c>).</summary>
-    public Steps Offer(TapButtonEvent tap)
+    /// <summary>Shows the taps' label and binds them to the tap button (<c>SetActive(Label_x, true); Tap_x.AssignEvents()</c>).</summary>
+    public Steps Offer(Taps taps)
     {
-        List.AddPersistentCall(tap, tap.AssignEvents);
+        var tap = taps.Tap;
+        List.AddSetActive(taps.Label, true).AddPersistentCall(tap, tap.AssignEvents);
         return this;
     }
 

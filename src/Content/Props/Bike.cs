@@ -4,6 +4,7 @@ using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Game.characters;
 using Brightday.Platform.Animation;
+using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
@@ -124,7 +125,8 @@ internal sealed class Bike
         camera.LookAhead = 1.6f;
         camera.HeadingDamping = 0.5f;
         camera.Lens.FieldOfView = 55f;
-        camera.ObstacleMask = 1 << Layers.Default;
+        rig.AddComponent<CameraCollider>().CollideAgainst =
+            Physics.DefaultRaycastLayers & ~(1 << Layers.Player) & ~(1 << Layers.Vehicles) & ~(1 << Layers.SmallProps);
         return new Bike(vehicle, seats, upright, fallen, camera, side);
     }
 

@@ -7,9 +7,17 @@ public static class BuildList
 {
     public const string DefaultScene = YardScene.Name;
 
+    /// <summary>Every scene, by build index; the command line checks names against it before a run starts.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+    [
+        new(YardScene.Name, YardScene.Build),
+        new(GamePlayScene.Name, GamePlayScene.Build),
+    ];
+
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(new SceneDefinition(YardScene.Name, YardScene.Build));
-        scenes.Register(new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build));
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var scene in Scenes)
+            scenes.Register(scene);
     }
 }

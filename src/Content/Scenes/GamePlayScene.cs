@@ -3,6 +3,7 @@ using Brightday.Content.Audio;
 using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
+using Brightday.Content.Kit;
 using Brightday.Content.Levels;
 using Brightday.Content.Scenes.GamePlay;
 using Brightday.Content.Story;
@@ -35,6 +36,8 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         var engine = Engine.Current!;
+        // First, so the facade is there when the scene's screens and panels first switch on.
+        KitObject.Ensure(engine);
         engine.Render.CopyFrom(new RenderSettings { Ambient = Color.FromHex("#BFDFFF") * 0.7f });
         var sun = new SceneObject(engine, "Sun");
         sun.Transform.Rotation = MathUtil.FromEulerDegrees(50f, -30f, 0f);
@@ -51,7 +54,8 @@ public static class GamePlayScene
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
         SchoolRooms.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
-        var neighbours = Neighbours.Build(engine, town.Transform, new CastBuilder(engine));
+        var cast = new CastBuilder(engine);
+        var neighbours = Neighbours.Build(engine, town.Transform, cast);
         // Last, so the lawn and hills are drawn after what stands on them and the depth test skips what is hidden.
         Landscape.Build(engine, town.Transform);
 
@@ -65,6 +69,7 @@ public static class GamePlayScene
         // The cutscene manager hands focus back when it initialises; the load fade's hand-back must come after it.
         var stage = CutsceneStage.Build(engine);
         var hud = SchoolHud.Build(engine, game, activities);
+        stage.KeepClear(hud.Hud.SafeArea);
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
         DialogueBox.Build(hud.Hud.SafeArea.Transform, dialogue);
         game.Player = leo.Animator;
@@ -96,7 +101,9 @@ public static class GamePlayScene
             Audio = audio,
             Activities = activities,
         };
-        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, headTarget), save);
+        var wardrobe = PebbleWardrobe.Build(engine, leo, game);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, wardrobe, headTarget, cast), save);
+        SchoolKitWiring.Wire(engine, hud, container);
     }
 
     /// <summary>Leo as the School player: the on-foot player with his story character and a head that looks where the day goes.</summary>

@@ -87,6 +87,19 @@ public sealed class CutsceneStage
     /// <summary>A cutscene in the scene's pattern that is not in the manager's list: a timeline a controller plays itself.</summary>
     public CutsceneBuilder OwnCutscene(string name, double seconds, bool skipAble) => new(this, name, seconds, skipAble);
 
+    /// <summary>
+    /// Keeps <paramref name="area"/> (a HUD's safe area) clear of the bars: while they are in, its top and bottom
+    /// edges move in with them, so the task line, the balance and the hint stay in view.
+    /// </summary>
+    internal void KeepClear(RectTransform area)
+    {
+        ArgumentNullException.ThrowIfNull(area);
+        var bars = Bars.Transform;
+        var clear = area.SceneObject.AddComponent<Hud.ClearOfBars>();
+        clear.TopBar = RectTransform.Of(bars.GetChild(0).SceneObject);
+        clear.BottomBar = RectTransform.Of(bars.GetChild(1).SceneObject);
+    }
+
     /// <summary>A yellow "Skip" button at the top right, just below the top bar; hidden until a skippable cutscene runs.</summary>
     private static (RectTransform Panel, Button Button) SkipControl(Transform parent)
     {

@@ -21,6 +21,7 @@ public sealed class PlayerView
 
     private readonly List<SceneObject> arrows = [];
     private readonly List<ScreenButton> buttons = [];
+    private readonly List<_UIPresser> pressers = [];
 
     internal PlayerView(Engine engine)
     {
@@ -62,10 +63,10 @@ public sealed class PlayerView
         MissionComplete = ui?.MissionCompletePanel is { IsAlive: true, ActiveInHierarchy: true };
         MissionFailed = ui?.MissionFailedPanel is { IsAlive: true, ActiveInHierarchy: true };
 
-        arrows.Clear();
-        arrows.AddRange(Engine.Scenes.FindAllWithTag(ArrowTag));
+        Engine.Scenes.FindAllWithTag(ArrowTag, arrows);
+        Engine.Scenes.FindAll(pressers);
         buttons.Clear();
-        foreach (var presser in Engine.Scenes.FindAll<_UIPresser>())
+        foreach (var presser in pressers)
             if (presser.GetComponent<Button>() is { } button && Reachable(button) is { } centre)
                 buttons.Add(new ScreenButton(button, KindOf(presser), centre, Caption(button)));
     }

@@ -38,6 +38,14 @@ public sealed partial class PM_VantorAdManager : Behaviour
     public IEnumerator WaittoLoad()
     {
         yield return new WaitForSeconds(2f);
+        StartAttribution();
+        yield return new WaitForSeconds(0.5f);
+        StartMediationAndAnalytics();
+    }
+
+    /// <summary>The start-up's second step: the attribution service; a failure is logged and the start-up goes on.</summary>
+    public void StartAttribution()
+    {
         try
         {
             Initilize_Solar_SDK();
@@ -46,7 +54,11 @@ public sealed partial class PM_VantorAdManager : Behaviour
         {
             Engine.Log.Error(e.ToString());
         }
-        yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>The start-up's last steps: the mediation service (its completion prepares the placements), then analytics.</summary>
+    public void StartMediationAndAnalytics()
+    {
         var ads = Mediation;
         ads.OnSdkInitializedEvent += OnSdkInitialized;
         ads.SetSdkKey(Ids!.Applovin_Max_SDKKey);

@@ -5,7 +5,7 @@ namespace Brightday.Platform.Device;
 
 /// <summary>
 /// What the game asks of the device beyond the screen: network reachability, memory size, a unique identifier,
-/// opening web links, and the settings it applies (sleep timeout, quality level, vertical sync).
+/// and the settings it applies (sleep timeout, quality level, vertical sync).
 /// </summary>
 public sealed class DeviceInfo
 {
@@ -48,8 +48,6 @@ public sealed class DeviceInfo
     /// </summary>
     public string DeviceUniqueIdentifier => uniqueId ??= LoadOrCreateId();
 
-    public ILinkOpener LinkOpener { get; set; } = new DesktopLinkOpener();
-
     public int SleepTimeout { get; set; }
 
     public int QualityLevel { get; private set; } = 3;
@@ -60,37 +58,6 @@ public sealed class DeviceInfo
     {
         QualityLevel = Math.Clamp(level, 0, 3);
         engine.Log.Info($"Quality level {QualityLevel}{(applyExpensiveChanges ? " (with expensive changes)" : "")}.");
-    }
-
-    /// <summary>
-    /// Opens <paramref name="link"/> in the system browser when it is an absolute http or https address; anything
-    /// else is refused with a log line. True when the browser was asked to open it.
-    /// </summary>
-    public bool OpenUrl(string? link)
-    {
-        if (!IsWebLink(link, out var uri))
-        {
-            engine.Log.Warning($"Refused to open '{link}': only http and https links are opened.");
-            return false;
-        }
-        if (LinkOpener.Open(uri))
-        {
-            engine.Log.Info($"Opened {uri.AbsoluteUri} in the browser.");
-            return true;
-        }
-        engine.Log.Warning($"The browser could not be started for {uri.AbsoluteUri}.");
-        return false;
-    }
-
-    public static bool IsWebLink(string? link, out Uri uri)
-    {
-        uri = null!;
-        if (string.IsNullOrWhiteSpace(link) || link.Any(char.IsControl) || link.Any(char.IsWhiteSpace))
-            return false;
-        if (!Uri.TryCreate(link, UriKind.Absolute, out var parsed) || parsed.Scheme is not ("http" or "https") || string.IsNullOrEmpty(parsed.Host))
-            return false;
-        uri = parsed;
-        return true;
     }
 
     private string LoadOrCreateId()

@@ -6,6 +6,12 @@ namespace Brightday.Platform.Hosting;
 /// <summary>Services of the engine that outlive scenes: saved progress and the log file.</summary>
 public sealed partial class Engine
 {
+    /// <summary>This run's log in the data folder.</summary>
+    public const string LogFileName = "player.log";
+
+    /// <summary>The previous run's log, kept at start so the log of a run that crashed is not lost.</summary>
+    public const string PreviousLogFileName = "player-prev.log";
+
     private FileLogSink? fileLog;
 
     /// <summary>The persistent key-value store; flushed on scene switches, on quit and shortly after changes.</summary>
@@ -18,7 +24,7 @@ public sealed partial class Engine
         {
             try
             {
-                fileLog = new FileLogSink(Path.Combine(folder, "player.log"));
+                fileLog = new FileLogSink(Path.Combine(folder, LogFileName), Path.Combine(folder, PreviousLogFileName));
                 Log.AddSink(fileLog);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

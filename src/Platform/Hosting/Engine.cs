@@ -113,6 +113,7 @@ public sealed partial class Engine : IDisposable
     public void RunFrame(float realDeltaSeconds, Action? render = null)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        frameSeconds = realDeltaSeconds;
         Time.BeginFrame(realDeltaSeconds);
         MainThread.RunPending(Log);
         BeginFrameServices();

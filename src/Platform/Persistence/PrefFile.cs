@@ -3,9 +3,10 @@ using Brightday.Platform.Diagnostics;
 namespace Brightday.Platform.Persistence;
 
 /// <summary>
-/// prefs.json in the data folder, with its backup. A save writes a temporary file, forces it to the device,
-/// copies the current file to the backup and then renames the temporary file over the current one, so a
-/// process killed at any point leaves the last completed save in place.
+/// prefs.json in the data folder, with its backup. A save writes a temporary file and forces it to the device,
+/// copies the current file to a temporary backup the same way and renames that over the backup, then renames the
+/// temporary file over the current one, so a process killed at any point leaves the last completed save in
+/// place and a whole backup beside it.
 /// </summary>
 internal sealed class PrefFile
 {
@@ -24,6 +25,7 @@ internal sealed class PrefFile
         MainPath = Path.Combine(folder, FileName);
         BackupPath = MainPath + ".bak";
         TempPath = MainPath + ".tmp";
+        BackupTempPath = BackupPath + ".tmp";
     }
 
     public string Folder { get; }
@@ -33,6 +35,8 @@ internal sealed class PrefFile
     public string BackupPath { get; }
 
     public string TempPath { get; }
+
+    public string BackupTempPath { get; }
 
     /// <summary>
     /// Loads the current file, else the backup, else nothing; never throws. <paramref name="needsRewrite"/> is set
@@ -55,28 +59,22 @@ internal sealed class PrefFile
             return main.Values;
         }
 
+        // One warning says what happened to both files.
         needsRewrite = true;
+        var mainState = main.State == ReadState.Unreadable ? $"{MainPath} is unreadable ({main.Problem})" : $"{MainPath} is missing";
         if (main.State == ReadState.Unreadable)
-        {
-            log.Warning($"PrefStore: {MainPath} is unreadable ({main.Problem}), loading the backup {BackupPath}");
             unreadableFiles.Add(MainPath);
-        }
-        else
-        {
-            log.Warning($"PrefStore: {MainPath} is missing, loading the backup {BackupPath}");
-        }
-
         switch (backup.State)
         {
             case ReadState.Loaded:
-                log.Info($"PrefStore: loaded {backup.Values.Count} keys from {BackupPath}");
+                log.Warning($"PrefStore: {mainState}; loaded {backup.Values.Count} keys from the backup {BackupPath}");
                 return backup.Values;
             case ReadState.Unreadable:
-                log.Warning($"PrefStore: the backup {BackupPath} is unreadable too ({backup.Problem}), starting empty");
+                log.Warning($"PrefStore: {mainState}, and the backup {BackupPath} is unreadable too ({backup.Problem}); starting empty");
                 unreadableFiles.Add(BackupPath);
                 return backup.Values;
             default:
-                log.Warning($"PrefStore: there is no backup {BackupPath}, starting empty");
+                log.Warning($"PrefStore: {mainState} and there is no backup {BackupPath}; starting empty");
                 return backup.Values;
         }
     }
@@ -90,7 +88,10 @@ internal sealed class PrefFile
             disk.WriteDurably(TempPath, PrefJson.Serialize(values));
             MoveUnreadableFilesAside();
             if (disk.Exists(MainPath))
-                disk.WriteDurably(BackupPath, disk.Read(MainPath));
+            {
+                disk.WriteDurably(BackupTempPath, disk.Read(MainPath));
+                disk.Move(BackupTempPath, BackupPath, overwrite: true);
+            }
             disk.Move(TempPath, MainPath, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -116,7 +117,7 @@ internal sealed class PrefFile
             {
                 var aside = FreeCorruptPath(path);
                 disk.Move(path, aside, overwrite: false);
-                log.Warning($"PrefStore: kept the unreadable {path} as {aside}");
+                log.Info($"PrefStore: kept the unreadable {path} as {aside}");
             }
             unreadableFiles.RemoveAt(0);
         }

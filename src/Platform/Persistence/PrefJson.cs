@@ -46,18 +46,27 @@ internal static class PrefJson
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             problem = ReadRoot(document.RootElement, values) ?? "";
         }
         catch (JsonException exception)
         {
             problem = $"not valid JSON ({exception.Message})";
         }
+        catch (InvalidOperationException exception)
+        {
+            // Names and strings are decoded only when read: invalid UTF-8, or an escaped unpaired surrogate.
+            problem = $"holds text that can't be decoded ({exception.Message})";
+        }
         if (problem.Length == 0)
             return true;
         values.Clear();
         return false;
     }
+
+    /// <summary>A text editor may put a UTF-8 byte order mark in front; the values behind it are still good.</summary>
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     private static void WriteSection(Utf8JsonWriter writer, string name, List<KeyValuePair<string, PrefValue>> values, PrefKind kind)
     {

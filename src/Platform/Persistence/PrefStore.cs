@@ -90,10 +90,12 @@ public sealed class PrefStore
     }
 
     /// <summary>Writes unsaved changes now. On failure the error is logged and the store stays dirty.</summary>
-    public void Save()
+    /// <returns>True when everything is saved (or there is no file to save to).</returns>
+    public bool Save()
     {
         if (IsDirty)
             Flush();
+        return !IsDirty;
     }
 
     /// <summary>Called once per frame with the engine's real-time clock; writes once a change is old enough.</summary>

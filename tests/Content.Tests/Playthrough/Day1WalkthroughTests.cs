@@ -137,6 +137,21 @@ public sealed class Day1WalkthroughTests : IDisposable
     private static void AssertColour(Color expected, Color actual) =>
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 0.01f, $"{actual} is not {expected}");
 
+    /// <summary>Regression: the sticker by the bed was picked up by Leo getting out of bed, before the child had looked for it.</summary>
+    [Fact]
+    public void GettingUp_LeavesTheStickerByTheBed_ForTheChildToFind()
+    {
+        var getUp = Named("ActionButton").GetComponent<Button>()!;
+        test.RunUntil(() => getUp.SceneObject.ActiveInHierarchy, 60 * 15, "the wake-up cutscene offers Get up");
+        Named("ObjectiveCard").SetActive(false);
+        getUp.OnClick.Invoke();
+        test.RunFor(3f);
+
+        Assert.Equal(Tasks[1], GameManager.Instance!.taskDisc!.Text);
+        Assert.True(Named("Sticker_0_0").ActiveSelf);
+        Assert.Equal("★ Find 3 gold stickers!", Named("StickerCounter_0").GetComponent<RichLabel>()!.Text);
+    }
+
     [Fact]
     public void Snooze_PutsLeoBackToSleepUntilTheAlarmRingsAgain_ThenTheHelpingHandGetsHimUpAfterTwentySeconds()
     {

@@ -3,6 +3,7 @@ using Brightday.Content.Props;
 using Brightday.Content.Scenes;
 using Brightday.Game.characters;
 using Brightday.Game.core;
+using Brightday.Game.scripting;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Diagnostics;
@@ -98,6 +99,34 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(activity.primaryObjective, ActivityManager.Instance.objText!.Text);
     }
 
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 720)]
+    public void Cutscene_WithTheBarsIn_TheTopRowTheHintAndTheObjectiveCardStayClearOfThem(int width, int height)
+    {
+        UiSystem.For(test.Engine).SetScreenSize(width, height);
+        Load(0);
+        var scene = Named("CS_sleepToAwake");
+        test.RunUntil(() => scene.ActiveSelf, 60 * 3, "the wake-up cutscene starts");
+        test.RunFor(1f);
+        // The objective card opens when it ends, while the bars are still there; show it now to see it with them fully in.
+        Named("ObjectiveCard").SetActive(true);
+        UIManager.Instance!.ChangeHint("Tap the yellow button to get up… or snooze?");
+        test.RunFrames(2);
+
+        var bars = new[] { Named("TopBar"), Named("BottomBar") }.Select(b => RectTransform.Of(b).ScreenRect).ToList();
+        Assert.All(bars, bar => Assert.True(bar.Height > height * 0.08f, $"the bars are in ({bar})"));
+        var card = Named("ObjectiveCard").Transform.GetChild(0).SceneObject;
+        foreach (var part in new[] { Named("TaskPill"), Named("Balance"), Named("HomeButton"), Named("HintPill"), card })
+        {
+            var name = part.Name;
+            var rect = RectTransform.Of(part).ScreenRect;
+            Assert.All(bars, bar => Assert.False(Overlap(rect, bar), $"{name} at {rect} is under the bar at {bar}"));
+        }
+    }
+
     [Fact]
     public void Roundabout_LeoStepsOn_RidesRoundWithTheHint_TheSecondButtonTurnsItBack_AndHeStepsOffFree()
     {
@@ -189,6 +218,32 @@ public sealed class GamePlaySceneTests : IDisposable
         var resumed = dog.Transform.Position;
         test.RunFor(1f);
         Assert.InRange(Vector3.Distance(resumed, dog.Transform.Position), 0.8f, 1.3f);
+    }
+
+    [Fact]
+    public void CrossingGuard_LeoWalksUp_MrStopwellSaysHisLineWithTheSignRaised_OnceADay()
+    {
+        LoadAndPlay(4);
+        var crossing = Named("TT_Crossing");
+        var guard = Named("Stopwell").GetComponent<HumanoidBehavior>()!;
+        var dialogue = Game.story.DialogueManager.Instance!;
+        Teleport(crossing.Transform.Position with { Y = 0.12f }, 90f);
+        test.RunUntil(() => dialogue.nameText!.Text == "Mr. Stopwell", 120, "Mr. Stopwell starts talking");
+        test.RunFor(3f);
+        Assert.Equal("Stop, look left, look right… all clear! Off you go!", dialogue.dialogueText!.Text);
+        Assert.Equal("RaiseSign", guard.ActionPerforming);
+        Assert.False(GameManager.Instance!.Controller!.CanControl);
+
+        dialogue.DisplayNextSentence();
+        test.RunFor(2f);
+        Assert.False(crossing.ActiveSelf);
+        Assert.Equal("Idle", guard.ActionPerforming);
+        Assert.True(GameManager.Instance.Controller.CanControl);
+        Teleport(crossing.Transform.Position + new Vector3(0f, 0f, 6f), 0f);
+        Teleport(crossing.Transform.Position with { Y = 0.12f }, 90f);
+        test.RunFor(1f);
+        Assert.True(GameManager.Instance.Controller.CanControl, "walking past again, no second talk freezes Leo");
+        Assert.DoesNotContain(test.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

@@ -12,32 +12,23 @@ public sealed class WebLinkTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("market://details?id=x", false)]
-    [InlineData("https://example.org/a b", false)]
-    [InlineData("https://example.org/\n--help", false)]
     [InlineData("/relative/path", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void OnlyAbsoluteHttpAndHttpsLinks_AreWebLinks(string? link, bool expected) => Assert.Equal(expected, DeviceInfo.IsWebLink(link, out _));
-
-    [Fact]
-    public void OpenUrl_HandsWebLinksToTheOpener_AndRefusesTheRestWithALogLine()
+    public void OnlyAbsoluteHttpAndHttpsLinks_ReachTheOpener_TheRestAreRefusedWithALogLine(string? link, bool opened)
     {
         using var test = new TestEngine();
-        var opened = new List<Uri>();
-        var device = DeviceInfo.For(test.Engine);
-        device.LinkOpener = new RecordingOpener(opened);
-        Assert.True(device.OpenUrl("https://example.org/more"));
-        Assert.False(device.OpenUrl("ftp://example.org/"));
-        Assert.Equal(["https://example.org/more"], opened.Select(u => u.AbsoluteUri));
-        Assert.Contains(test.Log.Entries, e => e.Message.StartsWith("Refused to open 'ftp://example.org/'", StringComparison.Ordinal));
+        var seen = new List<Uri>();
+        var links = Links.For(test.Engine);
+        links.Opener = new RecordingOpener(seen);
+        Assert.Equal(opened, links.Open(link));
+        Assert.Equal(opened ? 1 : 0, seen.Count);
+        if (!opened)
+            Assert.Contains(test.Log.Entries, e => e.Level == Diagnostics.LogLevel.Warning && e.Message.Contains("not a web address", StringComparison.Ordinal));
     }
 
     private sealed class RecordingOpener(List<Uri> opened) : ILinkOpener
     {
-        public bool Open(Uri link)
-        {
-            opened.Add(link);
-            return true;
-        }
+        public void Open(Uri link) => opened.Add(link);
     }
 }

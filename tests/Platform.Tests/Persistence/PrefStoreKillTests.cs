@@ -8,7 +8,7 @@ public sealed class PrefStoreKillTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Save_KilledAtEveryByteAndRename_LeavesLastCompletedSaveReadable(bool mainDamaged)
+    public void Save_KilledAtEveryByteAndRename_LeavesLastCompletedSaveAndAWholeBackup(bool mainDamaged)
     {
         var cuts = 0;
         for (var budget = 0; ; budget++)
@@ -22,13 +22,15 @@ public sealed class PrefStoreKillTests
             var dying = PrefStore.Open(folder.Path, new Log(), new DyingDisk(budget));
             dying.SetInt("Cash", 300);
             dying.SetFloat("Volume", 0.5f);
-            var killed = Record.Exception(dying.Save) switch
+            var killed = Record.Exception(() => dying.Save()) switch
             {
                 null => false,
                 ProcessKilled => true,
                 var other => throw other,
             };
 
+            if (File.Exists(folder.BackupPath))
+                Assert.True(PrefJson.TryParse(File.ReadAllBytes(folder.BackupPath), out _, out var problem), $"torn backup after {budget} units: {problem}");
             var reopened = folder.Open();
             Assert.Empty(folder.Sink.Errors);
             if (!mainDamaged)

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Text;
 using Brightday.Platform.Diagnostics;
+using Brightday.Platform.Persistence;
 
 namespace Brightday.Platform.Tests.Persistence;
 
@@ -23,6 +25,21 @@ public sealed class PrefStoreRecoveryTests
         { "string as number", """{"version": 1, "strings": {"Name": 5}}""" },
         { "key in two sections", """{"version": 1, "ints": {"Cash": 1}, "strings": {"Cash": "1"}}""" },
         { "trailing comma", """{"version": 1, "ints": {"Cash": 1,}}""" },
+        { "invalid UTF-8 in a key", "" },
+        { "invalid UTF-8 in a value", "" },
+        { "escaped lone surrogate in a key", """{"version": 1, "ints": {"\ud800": 1}}""" },
+        { "escaped lone surrogate in a value", """{"version": 1, "strings": {"Name": "a\udc00b"}}""" },
+        { "nested too deep", "" },
+    };
+
+    /// <summary>Bytes for the cases a C# string literal can't hold.</summary>
+    private static byte[] Damage(string damage, string content, byte[] saved) => damage switch
+    {
+        "truncated" => saved[..20],
+        "invalid UTF-8 in a key" => [.. "{\"version\": 1, \"ints\": {\""u8, 0xC3, 0x28, .. "\": 1}}"u8],
+        "invalid UTF-8 in a value" => [.. "{\"version\": 1, \"strings\": {\"Name\": \""u8, 0xFF, 0xFE, .. "\"}}"u8],
+        "nested too deep" => Encoding.UTF8.GetBytes("{\"version\": 1, \"ints\": " + new string('[', 100_000) + new string(']', 100_000) + "}"),
+        _ => Encoding.UTF8.GetBytes(content),
     };
 
     [Theory]
@@ -31,21 +48,18 @@ public sealed class PrefStoreRecoveryTests
     {
         using var folder = new PrefFolder();
         folder.SaveTwice(first: 100, second: 200);
-        var bytes = damage switch
-        {
-            "truncated" => File.ReadAllBytes(folder.MainPath)[..20],
-            _ => Encoding.UTF8.GetBytes(content),
-        };
+        var bytes = Damage(damage, content, File.ReadAllBytes(folder.MainPath));
         File.WriteAllBytes(folder.MainPath, bytes);
 
         var store = folder.Open();
 
         Assert.Equal(100, store.GetInt("Cash"));
         Assert.Equal("first", store.GetString("Name"));
-        Assert.Contains(folder.Warnings, w => w.Message.Contains(folder.MainPath));
+        Assert.Contains(folder.MainPath, Assert.Single(folder.Warnings).Message);
         Assert.Empty(folder.Sink.Errors);
 
         store.Save();
+        Assert.Single(folder.Warnings);
 
         Assert.Equal(bytes, File.ReadAllBytes(folder.File("prefs.json.corrupt")));
         folder.Sink.Clear();
@@ -64,8 +78,9 @@ public sealed class PrefStoreRecoveryTests
         var store = folder.Open();
 
         Assert.False(store.HasKey("Cash"));
-        Assert.Contains(folder.Warnings, w => w.Message.Contains(folder.MainPath));
-        Assert.Contains(folder.Warnings, w => w.Message.Contains(folder.BackupPath));
+        var warning = Assert.Single(folder.Warnings).Message;
+        Assert.Contains(folder.MainPath, warning);
+        Assert.Contains(folder.BackupPath, warning);
 
         store.SetInt("Cash", 5);
         store.Save();
@@ -73,6 +88,68 @@ public sealed class PrefStoreRecoveryTests
         Assert.Equal("{\"version\": 1, \"ints\": {\"Ca", File.ReadAllText(folder.File("prefs.json.corrupt")));
         Assert.Equal("not json", File.ReadAllText(folder.File("prefs.json.bak.corrupt")));
         Assert.Equal(5, folder.Open().GetInt("Cash"));
+    }
+
+    public static TheoryData<string> NotRegularFiles => ["folder", "fifo", "link to an endless device", "oversized file"];
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void Open_MainNotASaneRegularFile_LoadsBackupWithoutReadingItAndSavesAgain(string kind)
+    {
+        using var folder = new PrefFolder();
+        folder.SaveTwice(first: 100, second: 200);
+        File.Delete(folder.MainPath);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(folder.MainPath);
+                break;
+            case "fifo":
+                MakeFifo(folder.MainPath);
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(folder.MainPath, "/dev/zero");
+                break;
+            default:
+                File.WriteAllBytes(folder.MainPath, new byte[PrefDisk.MaxFileBytes + 1]);
+                break;
+        }
+
+        var store = folder.Open();
+
+        Assert.Equal(100, store.GetInt("Cash"));
+        Assert.Contains(folder.MainPath, Assert.Single(folder.Warnings).Message);
+        store.SetInt("Cash", 300);
+        Assert.True(store.Save());
+        Assert.True(RegularFile.AnythingAt(folder.File("prefs.json.corrupt")));
+        Assert.Equal(300, folder.Open().GetInt("Cash"));
+    }
+
+    [Fact]
+    public void Save_FolderInTheWayOfTheDamagedCopy_KeepsTheCopyUnderTheNextName()
+    {
+        using var folder = new PrefFolder();
+        folder.SaveTwice(first: 100, second: 200);
+        File.WriteAllText(folder.MainPath, "damaged");
+        Directory.CreateDirectory(folder.File("prefs.json.corrupt"));
+
+        var store = folder.Open();
+        store.SetInt("Cash", 300);
+
+        Assert.True(store.Save());
+        Assert.Equal("damaged", File.ReadAllText(folder.File("prefs.json.corrupt1")));
+        Assert.Equal(300, folder.Open().GetInt("Cash"));
+    }
+
+    [Fact]
+    public void Open_FileWithByteOrderMark_LoadsItWithoutWarning()
+    {
+        using var folder = new PrefFolder();
+        folder.SaveTwice(first: 100, second: 200);
+        File.WriteAllBytes(folder.MainPath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(folder.MainPath)]);
+
+        Assert.Equal(200, folder.Open().GetInt("Cash"));
+        Assert.Empty(folder.Warnings);
     }
 
     [Fact]
@@ -130,5 +207,12 @@ public sealed class PrefStoreRecoveryTests
         Assert.False(store.HasKey("Cash"));
         Assert.DoesNotContain(folder.Sink.Entries, e => e.Level >= LogLevel.Warning);
         Assert.False(Directory.Exists(folder.Path));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightday.Content.Cast;
 using Brightday.Content.Levels;
 using Brightday.Content.Walkthrough;
 using Brightday.Game.scripting;
@@ -32,8 +33,12 @@ internal interface ISchoolDay
     WalkthroughPlan? Plan(bool fail);
 }
 
-/// <summary>What the School scene has for its days beyond every gameplay scene's parts: its HUD extras, sets and neighbours.</summary>
-internal sealed record SchoolSet(SchoolHudRefs Hud, PebbleRooms Pebble, Neighbourhood Neighbours, PositionRotationSet HeadTarget);
+/// <summary>
+/// What the School scene has for its days beyond every gameplay scene's parts: its HUD extras, sets, neighbours
+/// and wardrobe, the look target that follows each day's goal, and the cast builder every day places people with.
+/// </summary>
+internal sealed record SchoolSet(
+    SchoolHudRefs Hud, PebbleRooms Pebble, Neighbourhood Neighbours, WardrobeSet Wardrobe, PositionRotationSet HeadTarget, CastBuilder Cast);
 
 /// <summary>A day whose script is not written yet: it greets the child with the objective card and can be neither completed nor failed.</summary>
 internal sealed class UnwrittenDay(SchoolDay data) : ISchoolDay

@@ -2,9 +2,11 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Cast;
 using Brightday.Content.Characters;
+using Brightday.Content.Levels;
 using Brightday.Content.Props;
 using Brightday.Game.characters;
 using Brightday.Game.scripting;
+using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Paths;
@@ -26,6 +28,8 @@ internal sealed record Neighbourhood(
 /// </summary>
 internal static class Neighbours
 {
+    public const string CrossingLine = "Stop, look left, look right… all clear! Off you go!";
+
     /// <summary>Biscuit's trotting pace, metres per second: the pace a walker takes up again after waiting beside Leo.</summary>
     public const float DogSpeed = 1f;
 
@@ -82,7 +86,8 @@ internal static class Neighbours
 
     /// <summary>
     /// Mr. Stopwell on the north kerb beside the crossing, holding his round STOP sign. Walking up to him turns
-    /// him toward Leo (the crossing's look-at volume, TT_Crossing), where his dialogue will start.
+    /// him toward Leo (the crossing's look-at volume, TT_Crossing) and he says his line with the sign raised,
+    /// once a day.
     /// </summary>
     private static (HumanoidRig Guard, LookAtTrigger Crossing) CrossingGuard(Engine engine, Transform parent, CastBuilder cast)
     {
@@ -107,6 +112,16 @@ internal static class Neighbours
         box.IsTrigger = true;
         var look = volume.AddComponent<LookAtTrigger>();
         look.Looker = [guard.Owner.Transform];
+
+        // Once a day: the end of the talk switches the volume off until the scene loads again.
+        EverydayClips.Add((AnimatorController)guard.Animator!.Controller!, HumanoidProportions.Adult, EverydayClips.RaiseSign);
+        var raise = new SceneObject(engine, "AT_Stopwell_RaiseSign", guard.Owner.Transform).AddComponent<ActionTrigger>();
+        raise.ActionToPerform = EverydayClips.RaiseSign;
+        raise.Behavior = guard.Owner.GetComponent<HumanoidBehavior>();
+        var talk = Conversation.Create(parent, "DT_Crossing", guard, StopwellSpot + new Vector3(1.4f, 1.6f, -2.4f),
+            [new Line(CrossingLine, raise)]);
+        look.OnTriggerEnterEvent!.AddPersistentCall(talk, talk.TriggerDialogue);
+        talk.dialogues.DialogueEndEvent!.AddSetActive(volume, false);
         return (guard, look);
     }
 }

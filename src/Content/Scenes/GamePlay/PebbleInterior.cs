@@ -7,6 +7,7 @@ using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
+using static Brightday.Content.Scenes.GamePlay.PebblePlan;
 using static Brightday.Content.Scenes.GamePlay.TownPlan;
 
 namespace Brightday.Content.Scenes.GamePlay;
@@ -21,19 +22,6 @@ internal sealed record PebbleRooms(SceneObject Bedroom, SceneObject Bathroom, Sc
 /// </summary>
 internal static class PebbleInterior
 {
-    public const float WallHeight = 2.5f;
-    public const float Depth = 6f;
-    public const float BedroomEast = 6f;
-    public const float BathroomEast = 9.5f;
-    public const float KitchenEast = 15f;
-
-    /// <summary>Doorways in both partitions, near the open side so the camera sees through them.</summary>
-    private const float DoorSouth = 1.3f;
-    private const float DoorNorth = 2.4f;
-    private const float DoorHeight = 2.15f;
-    private const float Thick = 0.1f;
-    private const float Floor = 0.05f;
-
     private static readonly Color SkyWall = Palette.Sky * 1.08f;
     private static readonly Color Oak = Palette.WarmWood;
 
@@ -50,7 +38,7 @@ internal static class PebbleInterior
         Partition(set, walls, tiles, BathroomEast, westColor: null, eastTiled: false);
         StarBorder(walls);
         Bedroom(set);
-        var window = BedroomWindow(engine, house.Transform);
+        var window = WindowGlass(engine, house.Transform);
         Bathroom(set);
         Kitchen(set);
         set.Append(walls.Build(), Matrix4x4.Identity, Color.White);
@@ -175,7 +163,7 @@ internal static class PebbleInterior
     private static void Bedroom(MergedSet set)
     {
         // The bed along the west wall, its head to the north.
-        var bed = Interior(1.05f, Floor, 4.6f);
+        var bed = Bed;
         set.Block("Bed", bed + new Vector3(0f, 0.2f, 0f), new Vector3(1.2f, 0.4f, 2.1f), Oak);
         set.Decal(bed + new Vector3(0f, 0.5f, 0f), new Vector3(1.1f, 0.2f, 2.0f), Color.White);
         set.Decal(bed + new Vector3(0f, 0.65f, 0.72f), new Vector3(0.8f, 0.14f, 0.4f), Color.White * 0.97f);
@@ -185,8 +173,10 @@ internal static class PebbleInterior
         set.Decal(bed + new Vector3(0f, 0.55f, 1.02f), new Vector3(1.3f, 1.1f, 0.1f), Oak * 0.9f);
         set.Decal(bed + new Vector3(0f, 0.4f, -1.02f), new Vector3(1.3f, 0.55f, 0.08f), Oak * 0.9f);
 
+        set.Collider("Mattress", Bed with { Y = MattressTop - 0.06f }, new Vector3(1.1f, 0.12f, 2.0f));
+
         // Bedside table with the alarm clock.
-        var table = Interior(2.05f, Floor, 5.55f);
+        var table = BedsideTable;
         set.Block("BedsideTable", table + new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.45f), Oak * 0.95f);
         var clock = new PropKit("AlarmClock")
             .Cylinder(table + new Vector3(0f, 0.63f, 0f), 0.12f, 0.08f, Palette.Coral, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
@@ -198,7 +188,7 @@ internal static class PebbleInterior
         set.Append(clock.Build(), Matrix4x4.Identity, Color.White);
 
         // The wardrobe on the north wall: two doors and round knobs.
-        var wardrobe = Interior(4.4f, Floor, 5.62f);
+        var wardrobe = Wardrobe;
         set.Block("Wardrobe", wardrobe + new Vector3(0f, 1.05f, 0f), new Vector3(1.8f, 2.1f, 0.7f), Oak);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -213,18 +203,31 @@ internal static class PebbleInterior
             .Cylinder(Interior(3.3f, Floor + 0.015f, 2.7f), 0.8f, 0.02f, Palette.SunnyYellow)
             .Cylinder(Interior(3.3f, Floor + 0.02f, 2.7f), 0.5f, 0.02f, Palette.Bubblegum * 1.05f);
         set.Append(rug.Build(), Matrix4x4.Identity, Color.White);
-        Frame(set, Interior(2.7f, Floor + 1.5f, Depth), new Vector2(1.3f, 1.1f));
+        Frame(set, BedroomWindow, new Vector2(1.3f, 1.1f));
     }
 
     /// <summary>The bedroom window's glass has its own renderer: the morning cutscene turns it from night blue to gold.</summary>
-    private static MeshRenderer BedroomWindow(Engine engine, Transform house)
+    private static MeshRenderer WindowGlass(Engine engine, Transform house)
     {
         var glass = new SceneObject(engine, "BedroomWindow", house);
-        glass.Transform.Position = Interior(2.7f, Floor + 1.5f, Depth - 0.03f);
+        glass.Transform.Position = BedroomWindow - new Vector3(0f, 0f, 0.03f);
         glass.Transform.LocalScale = new Vector3(1.3f, 1.1f, 0.02f);
         var renderer = glass.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Box;
         renderer.Material = new Material(Color.FromHex("#FFE9A8")) { Unlit = true };
+        return renderer;
+    }
+
+    /// <summary>
+    /// Steam on the bathroom mirror, just in front of its glass and fully misted until wiped (a tap interaction
+    /// fades its material), under <paramref name="parent"/>: the day that fogs it up.
+    /// </summary>
+    public static MeshRenderer MirrorFog(Transform parent)
+    {
+        var fog = new SceneObject(parent.SceneObject.Engine, "MirrorFog", parent);
+        var renderer = fog.AddComponent<MeshRenderer>();
+        renderer.Mesh = new PropKit("MirrorFog").Panel(Mirror, new Vector2(0.7f, 0.65f), -Vector3.UnitZ, Color.White).Build();
+        renderer.Material = new Material(Color.White, Pictures.Fog) { Unlit = true };
         return renderer;
     }
 
@@ -242,7 +245,7 @@ internal static class PebbleInterior
     private static void Bathroom(MergedSet set)
     {
         // Sink with a mirror above it on the north wall.
-        var sink = Interior(7.3f, Floor, 5.65f);
+        var sink = Sink;
         var kit = new PropKit("Sink")
             .Cylinder(sink + new Vector3(0f, 0.38f, 0.05f), 0.1f, 0.76f, Color.White)
             .Box(sink + new Vector3(0f, 0.8f, 0f), new Vector3(0.7f, 0.1f, 0.5f), Color.White)
@@ -258,7 +261,7 @@ internal static class PebbleInterior
         set.Collider("Sink", sink + new Vector3(0f, 0.45f, 0f), new Vector3(0.7f, 0.9f, 0.5f));
 
         // A rounded bathtub against the east side, with a yellow duck.
-        var tub = Interior(8.75f, Floor, 4.3f);
+        var tub = Bathtub;
         var bath = new PropKit("Bathtub")
             .Box(tub + new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.42f, 1.6f), Color.White)
             .Box(tub + new Vector3(0f, 0.47f, -0.74f), new Vector3(0.8f, 0.08f, 0.12f), Color.White * 0.96f)
@@ -280,7 +283,7 @@ internal static class PebbleInterior
     private static void Kitchen(MergedSet set)
     {
         // The table with four chairs and a fruit bowl.
-        var table = Interior(12.1f, Floor, 3.0f);
+        var table = KitchenTable;
         var kit = new PropKit("KitchenTable").Box(table + new Vector3(0f, 0.72f, 0f), new Vector3(1.6f, 0.06f, 1.0f), Oak);
         foreach (var (x, z) in new[] { (-0.7f, -0.4f), (0.7f, -0.4f), (-0.7f, 0.4f), (0.7f, 0.4f) })
             kit.Box(table + new Vector3(x, 0.35f, z), new Vector3(0.07f, 0.7f, 0.07f), Oak * 0.9f);
@@ -297,13 +300,13 @@ internal static class PebbleInterior
         // Counter, oven with a glowing window, and the fridge with magnets, along the north wall.
         set.Block("Counter", Interior(11.3f, Floor + 0.45f, 5.7f), new Vector3(2.6f, 0.9f, 0.6f), Oak * 0.95f);
         set.Decal(Interior(11.3f, Floor + 0.92f, 5.68f), new Vector3(2.66f, 0.05f, 0.66f), Color.White * 0.95f);
-        var oven = Interior(13.1f, Floor, 5.7f);
+        var oven = Oven;
         set.Block("Oven", oven + new Vector3(0f, 0.45f, 0f), new Vector3(0.8f, 0.9f, 0.6f), Color.FromHex("#EDEFF2"));
         set.Glow(oven + new Vector3(0f, 0.42f, -0.31f), new Vector3(0.56f, 0.34f, 0.02f), Color.FromHex("#FFB36B"));
         set.Decal(oven + new Vector3(0f, 0.72f, -0.31f), new Vector3(0.6f, 0.05f, 0.04f), OutdoorProps.Metal);
         foreach (var x in new[] { -0.18f, 0.18f })
             set.Decal(oven + new Vector3(x, 0.91f, 0f), new Vector3(0.22f, 0.02f, 0.22f), Palette.Ink);
-        var fridge = Interior(14.3f, Floor, 5.55f);
+        var fridge = Fridge;
         set.Block("Fridge", fridge + new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 1.9f, 0.75f), Color.White);
         set.Decal(fridge + new Vector3(0f, 1.25f, -0.38f), new Vector3(0.78f, 0.04f, 0.02f), Palette.Cream * 0.9f);
         set.Decal(fridge + new Vector3(0.3f, 1.0f, -0.39f), new Vector3(0.04f, 0.35f, 0.04f), OutdoorProps.Metal);
@@ -312,7 +315,7 @@ internal static class PebbleInterior
             set.Decal(fridge + new Vector3(-0.25f + i % 3 * 0.2f, 1.45f + i / 3 * 0.2f, -0.39f), new Vector3(0.1f, 0.1f, 0.03f), magnets[i]);
 
         // Baby Bo's high chair.
-        var high = Interior(10.6f, Floor, 3.2f);
+        var high = HighChair;
         var chair = new PropKit("HighChair");
         foreach (var (x, z) in new[] { (-0.22f, -0.22f), (0.22f, -0.22f), (-0.22f, 0.22f), (0.22f, 0.22f) })
             chair.Rod(high + new Vector3(x, 0f, z), high + new Vector3(x * 0.6f, 0.75f, z * 0.6f), 0.025f, Color.White);
@@ -323,7 +326,7 @@ internal static class PebbleInterior
         set.Collider("HighChair", high + new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f));
 
         // The wall clock shows 7:55.
-        var clock = Interior(12.3f, Floor + 1.95f, Depth - 0.04f);
+        var clock = KitchenClock;
         var face = new PropKit("WallClock")
             .Cylinder(clock, 0.3f, 0.05f, Palette.Ocean, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f))
             .Cylinder(clock - new Vector3(0f, 0f, 0.02f), 0.26f, 0.03f, Color.White, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));

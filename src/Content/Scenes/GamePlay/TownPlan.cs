@@ -28,6 +28,9 @@ public static class TownPlan
     public static readonly Vector3 BikeSpot = new(-68.6f, 0f, 8.6f);
     public static readonly Vector3 BusStop = new(22f, Kerb, -5.6f);
     public static readonly Vector3 BusStopSign = new(19f, Kerb, -4.1f);
+
+    /// <summary>Where the school bus stands at the stop, on the road: its door (near the front, kerb side) opposite the shelter.</summary>
+    public static readonly Vector3 BusStand = new(19f, 0.02f, -1.9f);
     public static readonly Vector3 BusDropOff = new(44f, Kerb, -5f);
     public static readonly Vector3 StopwellSpot = new(CrossingX + 2.2f, Kerb, 4.6f);
     public static readonly Vector3 PlumPorch = new(-57.6f, 0.3f, 10.3f);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brightday.Content.Art;
+using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Game.characters;
 using Brightday.Game.scripting;
@@ -16,18 +16,6 @@ namespace Brightday.Content.Scenes.Yard;
 /// </summary>
 internal sealed class YardMum
 {
-    public static readonly HumanoidLook Look = new()
-    {
-        Skin = Palette.SkinMedium,
-        Hair = Color("#3B2418"),
-        Top = Palette.Teal,
-        Bottom = Palette.Teal,
-        Shoes = Palette.Coral,
-        HairStyle = HairStyle.Bun,
-        TopStyle = TopStyle.Dress,
-        BottomStyle = BottomStyle.Skirt,
-    };
-
     private YardMum(HumanoidRig rig, ActionTrigger wave, ActionTrigger holdTray, SceneObject tray)
     {
         Rig = rig;
@@ -52,7 +40,7 @@ internal sealed class YardMum
     public static YardMum Create(Engine engine, Transform parent, Vector3 position, float heading, Transform lookTarget)
     {
         var clips = new ClipLibrary(HumanoidProportions.Adult);
-        var rig = HumanoidBuilder.Create(engine, "Mum", HumanoidProportions.Adult, Look, LocomotionController.Create(clips, "MumCtrl"), position, parent);
+        var rig = HumanoidBuilder.Create(engine, "Mum", HumanoidProportions.Adult, CastLooks.Mum, LocomotionController.Create(clips, "MumCtrl"), position, parent);
         var mum = rig.Owner;
         mum.Transform.Rotation = MathUtil.FromEulerDegrees(0f, heading, 0f);
         var body = mum.AddComponent<CapsuleCollider>();
@@ -88,6 +76,4 @@ internal sealed class YardMum
         trigger.Ik = ik;
         return trigger;
     }
-
-    private static Platform.Rendering.Color Color(string hex) => Platform.Rendering.Color.FromHex(hex);
 }

@@ -91,7 +91,6 @@ internal sealed class Day5 : ISchoolDay
         var getOn = day.ContextSpot("Bike1", BikeStand, new Vector3(2.6f, 2f, 2.8f), buttons.ActionButton, GetOnLabel, arrow: true);
         var getOnAgain = day.ContextSpot("Bike2", BikeStand, new Vector3(2.6f, 2f, 2.8f), buttons.ActionButton, GetOnLabel, arrow: true);
         getOnAgain.Spot.Object.Transform.SetParent(bike.Root.Transform, keepWorldPlacement: true);
-        getOnAgain.Arrow!.Transform.Parent!.SetParent(bike.Root.Transform, keepWorldPlacement: true);
         game.enterExitBTns = [getOnAgain.Spot.Object, controls.Exit.SceneObject];
         var corner = day.Volume("TT_PlumCorner", new Vector3(-61f, 0f, 1.5f), new Vector3(1.6f, 2.5f, 10.5f));
         corner.Events.TriggerTags = ["Bike"];
@@ -117,10 +116,10 @@ internal sealed class Day5 : ISchoolDay
         day.OnStart.Objective().Show(getOn).Focus(routeShot).Hint("Helmet on? Click! Now get on your bike.");
 
         // 2–3. On the bike (any character's rider model shows Leo), with the bell's countdown; off again at any time.
-        GetOn(getOn.OnPress.Hide(getOn), day, bike).Show(getOnAgain.Spot.Object).NextTask().Show(roadArrows).Show(rack)
+        GetOn(getOn.OnPress.Hide(getOn), day, bike, getOnAgain).Show(getOnAgain.Spot.Object).NextTask().Show(roadArrows).Show(rack)
             .After(late, LateSeconds).Hint("Follow the road arrows. Slowly on Acorn Road!");
-        GetOn(getOnAgain.OnPress.Hide(getOnAgain.Arrow!), day, bike).Hint("");
-        GetOff(day.When(controls.Exit.OnClick), day, bike).Teleport(bike.SideSocket).Hint("Tap Get on to ride again.");
+        GetOn(getOnAgain.OnPress, day, bike, getOnAgain).Hint("");
+        GetOff(day.When(controls.Exit.OnClick), day, bike).Show(getOnAgain.Arrow!).Teleport(bike.SideSocket).Hint("Tap Get on to ride again.");
         late.Then.Fail();
         day.OnFailed.Call(vehicle, vehicle.StopEngine);
 
@@ -137,7 +136,7 @@ internal sealed class Day5 : ISchoolDay
             flowers.Count(found.Hide(tipped.Transform.GetChild(i).SceneObject).Show(potFlowers[i]).Sparkle());
         }
         flowers.OnDone.Talk(thanks);
-        thanks.OnEnd.NextTask().Call(game, game.SetCarRotationAndPosition, upright).Hide(bike.Fallen).Show(bike.Upright).Show(getOnAgain)
+        thanks.OnEnd.NextTask().Call(game, game.SetCarRotationAndPosition, upright).Hide(bike.Fallen).Show(bike.Upright).Show(getOnAgain.Arrow!, getOnAgain.Spot.Object)
             .Hint("Get back on your bike. Slowly now!");
 
         // 8. Parked at the rack: off the bike, a look at it in the rack, and the day is done.
@@ -146,12 +145,15 @@ internal sealed class Day5 : ISchoolDay
         day.When(rackShot.On_VirtualCameraFocus_End!).Complete(0.5f);
     }
 
-    /// <summary>Getting on: Leo out of the picture, the rider model of the chosen character in, the engine and the chase camera on, the bike controls.</summary>
-    private static Steps GetOn(Steps steps, Level day, Bike bike)
+    /// <summary>
+    /// Getting on: Leo out of the picture, the rider model of the chosen character in, the engine and the chase camera
+    /// on, the bike controls; no arrow over the bike while he rides it.
+    /// </summary>
+    private static Steps GetOn(Steps steps, Level day, Bike bike, ContextSpot getOnAgain)
     {
         var game = day.Scene.Game;
         var seats = bike.Seats;
-        return steps.Call(game, game.controller, 0).Hide(day.Scene.Player.Owner).Call(seats, seats.ChangePlayer).Call(game, game.StartEngine)
+        return steps.Hide(getOnAgain.Arrow!).Call(game, game.controller, 0).Hide(day.Scene.Player.Owner).Call(seats, seats.ChangePlayer).Call(game, game.StartEngine)
             .Call(game, game.CarCamera).Show(bike.Camera.SceneObject).Call(day.Scene.UI, day.Scene.UI.Ride, true);
     }
 
@@ -302,6 +304,6 @@ internal sealed class Day5 : ISchoolDay
     /// <summary>Out of Mrs. Plum's garden through the gap in her fence to the bike on the road.</summary>
     private static readonly IReadOnlyList<Route> Walks =
     [
-        new Route("Bike2", [PlumGate, PlumGate + new Vector3(0f, Kerb, -1.8f)]),
+        new Route("Spot_Bike2", [PlumGate, PlumGate + new Vector3(0f, Kerb, -1.8f)]),
     ];
 }
