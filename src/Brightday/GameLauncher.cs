@@ -111,6 +111,7 @@ public static class GameLauncher
 
         BuildList.Register(engine.Scenes);
         DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
+        plan.Walkthrough?.Prepare?.Invoke(engine.Prefs);
         engine.Scenes.Open(plan.SceneIndex);
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
