@@ -19,8 +19,8 @@ public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWa
     public bool MeansToFail { get; } = meansToFail;
 
     /// <summary>
-    /// What a player would have done before playing this level (the days before it finished, this one chosen),
-    /// applied to the saved progress before the scene opens; null when the level needs nothing.
+    /// What the player chose before the level's scene opens, written into the saved progress before it loads (the
+    /// day picked on the day map); null when the scene starts where the save says.
     /// </summary>
-    public Action<PrefStore>? Before { get; init; }
+    public Action<PrefStore>? Prepare { get; init; }
 }

@@ -32,7 +32,7 @@ public sealed class QuizDaysWalkthroughTests : IDisposable
     {
         test = new TestEngine(frameTime: 1f / 60f, dataFolder: folder);
         var plan = WalkthroughPlans.Find(name)!;
-        plan.Before!(Test.Engine.Prefs);
+        plan.Prepare!(Test.Engine.Prefs);
         BuildList.Register(Test.Engine.Scenes);
         Test.Engine.Scenes.Open(Test.Engine.Scenes.IndexOf(GamePlayScene.Name));
         var agent = WalkthroughAgent.Start(Test.Engine, plan);

@@ -122,7 +122,7 @@ internal sealed class Day3 : ISchoolDay
         ClickButtons.WhenShown("OK", 0.6f),
         new AnswerBalloons(wrong: fail),
         new WalkToArrows(),
-    ], meansToFail: fail) { Before = SchoolProgress.Reached(Data.Index) };
+    ], meansToFail: fail) { Prepare = DayChoice.Pick(Data.Index) };
 
     /// <summary>The board's labels and its duster.</summary>
     /// <param name="Sample">The cutscene's example sum, and <paramref name="SampleAnswered"/> the same with its answer.</param>

@@ -130,7 +130,7 @@ internal sealed class Day4 : ISchoolDay
         new TypeOnKeypad(KeyName, wrong: fail),
         new PressContextButtons(),
         new WalkToArrows(),
-    ], meansToFail: fail) { Before = SchoolProgress.Reached(Data.Index) };
+    ], meansToFail: fail) { Prepare = DayChoice.Pick(Data.Index) };
 
     /// <summary>White text on the green-light monitor, readable from the chair.</summary>
     private static WorldLabel ScreenText(Level day, SceneObject parent, string name, Vector2 at, float size, string text)

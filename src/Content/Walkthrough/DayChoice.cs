@@ -4,12 +4,13 @@ using Brightday.Platform.Persistence;
 namespace Brightday.Content.Walkthrough;
 
 /// <summary>
-/// Saved progress as a child has it when a school day comes up: every day before it done and unlocked, the day
-/// chosen on the map. Only ever raises the unlocked days; a store that is further on keeps what it has.
+/// A school day picked on the day map, with the saved progress a child has when that day comes up: every day
+/// before it done and unlocked, the day chosen (the activity to play and the level it is). It only ever raises
+/// what is unlocked; a store that is further on keeps what it has.
 /// </summary>
-public static class SchoolProgress
+internal static class DayChoice
 {
-    public static Action<PrefStore> Reached(int day) => prefs =>
+    public static Action<PrefStore> Pick(int day) => prefs =>
     {
         ArgumentNullException.ThrowIfNull(prefs);
         for (var i = 0; i <= day; i++)
