@@ -76,7 +76,7 @@ public abstract class VirtualCameraBase : Behaviour
     private protected abstract CameraState ComputeState(float deltaTime, bool continuing);
 
     /// <summary>The point a <see cref="CameraCollider"/> keeps the line to clear: the look-at target, else the follow target.</summary>
-    private Vector3? CollisionTarget() =>
+    private protected virtual Vector3? CollisionTarget() =>
         IsUsable(LookAt) ? LookAt!.Position : IsUsable(Follow) ? Follow!.Position : null;
 
     private protected static bool IsUsable(Transform? target) => target is not null && target.SceneObject.IsAlive;
