@@ -7,6 +7,7 @@ using Brightday.Desktop;
 using Brightday.Desktop.Ads;
 using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Ui;
+using Brightday.Game.frontend;
 using Brightday.Platform.Ads;
 using Brightday.Platform.Analytics;
 using Brightday.Platform.Device;
@@ -106,9 +107,11 @@ public static class GameLauncher
             Reset(engine);
         engine.InputScript = plan.InputScript;
         engine.InputRecorder = recorder;
+        GameSettings.Apply(engine);
 
         BuildList.Register(engine.Scenes);
         DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
+        plan.Walkthrough?.Prepare?.Invoke(engine.Prefs);
         engine.Scenes.Open(plan.SceneIndex);
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 

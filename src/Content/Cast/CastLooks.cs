@@ -5,7 +5,7 @@ using Brightday.Platform.Rendering;
 namespace Brightday.Content.Cast;
 
 /// <summary>How the town's people look: the cast's colours and silhouettes, one look each.</summary>
-public static class CastLooks
+public static partial class CastLooks
 {
     public static readonly Color HiVis = Color.FromHex("#E8F03A");
 
