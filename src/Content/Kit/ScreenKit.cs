@@ -20,13 +20,13 @@ public static class ScreenKit
     /// <summary>Logs <paramref name="screen"/> each time <paramref name="panel"/> is switched on.</summary>
     public static void ScreenEvent(SceneObject panel, Events screen) => panel.AddComponent<PM_Firebase_Events>().FirebaseEvents = screen;
 
-    /// <summary>An <c>@PM_AdManager.VantorAnalytics.name()</c> entry of a list.</summary>
+    /// <summary>An <c>@PM_AdManager.VantorAnalytics.call</c> entry of a list (<paramref name="name"/> without brackets gets "()").</summary>
     public static EventList AddAnalytics(this EventList list, Action<PM_Analytics> call, string name) =>
         list.AddPersistentCall(null, () =>
         {
             if (Analytics() is { } analytics)
                 call(analytics);
-        }, "@PM_AdManager.VantorAnalytics." + name + "()");
+        }, "@PM_AdManager.VantorAnalytics." + name + (name.EndsWith(')') ? "" : "()"));
 
     /// <summary>A relay whose start list shows the menu banner (screens that keep the top strip for it).</summary>
     public static PM_AdCalling MenuBannerAtStart(Engine engine)
