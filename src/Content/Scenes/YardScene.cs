@@ -5,6 +5,7 @@ using Brightday.Content.Hud;
 using Brightday.Content.Levels;
 using Brightday.Content.Scenes.Yard;
 using Brightday.Game.core;
+using Brightday.Game.frontend;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
@@ -49,7 +50,7 @@ public static class YardScene
         manager.Player = player.Animator;
         manager.cam = rig.Root;
 
-        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = Name, HomeScene = Name });
+        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = Name, HomeScene = MainMenuScene.Name, Music = MusicTrack.SchoolDays });
         manager.taskDisc = hud.TaskLabel;
         hud.TaskLabel.Text = "Run, jump and explore the yard!";
         var save = new SceneObject(engine, "SaveManager").AddComponent<SaveManager>();
