@@ -19,7 +19,7 @@ public sealed class SettingsPanel : Behaviour
     public Label? subtitleText;
 
     public string fullscreenOnCaption = "Full screen: on";
-    public string fullscreenAdsOffCaption = "Full screen: off";
+    public string fullscreenOffCaption = "Full screen: off";
     public string largeSubtitlesCaption = "Subtitles: large";
     public string normalSubtitlesCaption = "Subtitles: normal";
 
@@ -46,7 +46,7 @@ public sealed class SettingsPanel : Behaviour
         musicSlider?.SetValueWithoutNotify(GameSettings.MusicVolume(Engine));
         soundSlider?.SetValueWithoutNotify(GameSettings.SoundVolume(Engine));
         if (fullscreenText is not null)
-            fullscreenText.Text = GameSettings.Fullscreen(Engine) ? fullscreenOnCaption : fullscreenAdsOffCaption;
+            fullscreenText.Text = GameSettings.Fullscreen(Engine) ? fullscreenOnCaption : fullscreenOffCaption;
         if (subtitleText is not null)
             subtitleText.Text = GameSettings.LargeSubtitles(Engine) ? largeSubtitlesCaption : normalSubtitlesCaption;
     }
