@@ -81,6 +81,21 @@ internal static class SettingsDialog
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
+        // A knob at the value, so the bar reads as something to drag.
+        var track = RectTransform.Create(slider.Transform, "Handle Slide Area").Stretch();
+        track.OffsetMin = new Vector2(40f, 0f);
+        track.OffsetMax = new Vector2(-40f, 0f);
+        var knob = UiFactory.Image(track.Transform, "Handle", HudStyle.Ink, ProceduralSprites.Circle());
+        knob.RaycastTarget = false;
+        knob.Rect.AnchorMin = new Vector2(1f, 0f);
+        knob.Rect.AnchorMax = new Vector2(1f, 1f);
+        knob.Rect.SizeDelta = new Vector2(96f, 16f);
+        var face = UiFactory.Image(knob.Transform, "Face", Color.White, ProceduralSprites.Circle());
+        face.RaycastTarget = false;
+        face.Rect.Stretch();
+        face.Rect.OffsetMin = new Vector2(8f, 8f);
+        face.Rect.OffsetMax = new Vector2(-8f, -8f);
+        slider.HandleRect = knob.Rect;
         slider.Value = 1f;
         return slider;
     }
