@@ -49,6 +49,11 @@ public static class CharacterShopScene
         store.cameraLookingAtPlayer = podium;
         screen.Title("My Friends' Club");
         store.UserCoinsText = screen.Coins();
+        var name = HudWidgets.Pill(screen.Safe.Transform, "FriendName", new Vector2(0.5f, 1f), new Vector2(0f, -HudStyle.TopRow - 120f), HudStyle.Pill, Color.White, 44f);
+        name.Fitter.MinWidth = 320f;
+        var shown = canvas.AddComponent<FriendNameLabel>();
+        shown.Label = name.Label;
+        shown.Friends = friends;
         var back = screen.BackButton();
         Click(back.OnClick, store).AddPersistentCall(store, store.BackBtn, "SelectionStoreHandler.BackBtn()");
         screen.Back.OnBack.AddPersistentCall(store, store.BackBtn, "SelectionStoreHandler.BackBtn()");
@@ -138,14 +143,6 @@ public static class CharacterShopScene
         {
             var spot = new SceneObject(engine, "Friend" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), stand.Transform);
             MenuCast.Friend(engine, i, spot.Transform);
-            var name = new SceneObject(engine, "Name", spot.Transform);
-            name.Transform.LocalPosition = new Vector3(0f, 1.95f, 0f);
-            var label = name.AddComponent<WorldLabel>();
-            label.Text = StoreCatalogue.Friends[i].Name;
-            label.Size = 0.28f;
-            label.Bold = true;
-            label.Color = Color.White;
-            label.OutlineColor = HudStyle.Ink;
             spot.SetActive(i == 0);
             friends.Add(spot);
         }
