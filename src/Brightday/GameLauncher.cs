@@ -63,9 +63,20 @@ public static class GameLauncher
             AnalyticsReport.Write(plan.DataFolder ?? options.DataDirectory ?? DataFolder.Default(), Console.Out);
             return ExitCodes.Success;
         }
+        // Before anything is done: without a window to open, the run ends here and changes nothing.
+        DisplayProbe? display = null;
+        if (!options.Headless && (display = DisplayProbe.Open(out var problem)) is null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
         InputRecorder? recorder = null;
         if (options.RecordPath is { } recordPath && !TryOpenRecorder(plan, recordPath, out recorder))
+        {
+            display?.Dispose();
             return ExitCodes.BadArguments;
+        }
+        using (display)
         using (recorder)
         {
             var engine = new Engine(new EngineOptions
@@ -78,7 +89,7 @@ public static class GameLauncher
             });
             try
             {
-                return Play(plan, engine, recorder);
+                return Play(plan, engine, recorder, display);
             }
             catch (Exception e)
             {
@@ -92,7 +103,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder)
+    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder, DisplayProbe? display)
     {
         var options = plan.Options;
         if (plan.DataFolderNotice is { } notice)
@@ -139,7 +150,7 @@ public static class GameLauncher
             DataFolder = plan.DataFolder,
             Uncapped = options.Uncapped,
             FrameStatsPath = options.FrameStatsPath,
-        });
+        }, display);
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
     }
 

@@ -41,14 +41,17 @@ public static class DesktopHost
     public static bool HasDisplay() => DisplayProbe.DisplayNamed();
 
     /// <summary>Opens the window and runs frames until the game quits, the window is closed or the frame budget is spent.</summary>
+    /// <param name="display">A display already probed (see <see cref="DisplayProbe.Open"/>), disposed once the window is
+    /// open; null probes here.</param>
     /// <returns>The process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.</returns>
-    public static int Run(Engine engine, DesktopOptions options)
+    public static int Run(Engine engine, DesktopOptions options, DisplayProbe? display = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         if (options.Frames is { } frames)
             ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1, nameof(options.Frames));
-        using (var probe = DisplayProbe.Open(out var problem))
+        string? problem = null;
+        using (var probe = display ?? DisplayProbe.Open(out problem))
         {
             if (probe is null)
             {

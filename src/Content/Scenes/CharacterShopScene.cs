@@ -2,9 +2,11 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.kit;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -44,6 +46,7 @@ public static class CharacterShopScene
 
         var screen = MenuScreen.Create(engine, "CharacterShop");
         var canvas = screen.Canvas.SceneObject;
+        ScreenKit.ScreenEvent(canvas, Events.CharacterSelectionScreen);
         var store = canvas.AddComponent<SelectionStoreHandler>();
         store.objectSelected = friends;
         store.cameraLookingAtPlayer = podium;

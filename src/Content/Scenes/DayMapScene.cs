@@ -4,10 +4,12 @@ using Brightday.Content.Art;
 using Brightday.Content.Audio;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.GamePlay;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.kit;
 using Brightday.Game.scripting;
 using Brightday.Platform.Audio;
 using Brightday.Platform.Core;
@@ -45,6 +47,8 @@ public static class DayMapScene
 
         var screen = MenuScreen.Create(engine, "DayMap");
         var canvas = screen.Canvas.SceneObject;
+        ScreenKit.ScreenEvent(canvas, Events.LevelScreen);
+        ScreenKit.MenuBannerAtStart(engine);
         var map = canvas.AddComponent<LevelSelections>();
         map.ButtonSound = SoundLibrary.Shared.Get(SoundNames.Click);
         screen.Title("School Days");

@@ -22,10 +22,11 @@ public sealed class SceneTableTests : IDisposable
     }
 
     [Fact]
-    public void Splash_OpensTheMainMenuOnItsOwn()
+    public void Splash_OpensTheMainMenuOnItsOwn_WhenOnline()
     {
+        Platform.Device.DeviceInfo.For(rig.Test.Engine).NetworkMode = Platform.Device.NetworkMode.Online;
         rig.Open(SplashScene.Name);
-        rig.WaitFor(MainMenuScene.Name, seconds: 2f);
+        rig.WaitFor(MainMenuScene.Name, seconds: SplashScene.WaitSeconds + 1f);
     }
 
     public static TheoryData<string, string, string?, string> Buttons => new()
