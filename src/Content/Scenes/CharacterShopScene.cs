@@ -6,6 +6,7 @@ using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.minigames;
 using Brightday.Game.kit;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
@@ -139,6 +140,9 @@ public static class CharacterShopScene
             .Ring(new Vector3(0f, 0.31f, 0f), 1.6f, 0.1f, 0.04f, 32, Palette.SunnyYellow);
         var renderer = podium.AddComponent<MeshRenderer>();
         renderer.Mesh = top.Build();
+        var turn = podium.AddComponent<Fan>();
+        turn.y = true;
+        turn.speed = 30f;
         var stand = new SceneObject(engine, "Friends", podium.Transform);
         stand.Transform.LocalPosition = new Vector3(0f, 0.36f, 0f);
         var friends = new List<SceneObject>();
