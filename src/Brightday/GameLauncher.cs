@@ -200,6 +200,7 @@ public static class GameLauncher
         try
         {
             engine.Dispose();
+            Sdks.Release(engine);
         }
         catch (Exception e)
         {
