@@ -185,12 +185,16 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Disposing saves progress; a failure there is reported, never thrown over the run's own outcome.</summary>
+    /// <summary>
+    /// Disposing saves progress and writes the analytics rows still waiting for the worker thread; a failure there is
+    /// reported, never thrown over the run's own outcome.
+    /// </summary>
     private static void Dispose(Engine engine)
     {
         try
         {
             engine.Dispose();
+            Sdks.For(engine).Store.Dispose();
         }
         catch (Exception e)
         {

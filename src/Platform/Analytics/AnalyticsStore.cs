@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brightday.Platform.Diagnostics;
+using Brightday.Platform.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace Brightday.Platform.Analytics;
@@ -11,7 +12,12 @@ namespace Brightday.Platform.Analytics;
 /// go out with the next write, a damaged file is moved aside (<see cref="CorruptSuffix"/>) and a new one started,
 /// and a file deleted while running is started afresh. Each kind of trouble is logged once until it clears.
 /// </summary>
-public sealed class AnalyticsStore : IDisposable
+/// <remarks>
+/// Given a main-thread dispatcher, rows are written on a worker thread (opening the file and committing cost
+/// milliseconds, the first write tens of them) and the log lines come back to the main thread; reads still see
+/// every row written before them. Without one, rows are written at once on the caller's thread.
+/// </remarks>
+public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
 {
     public const string FileName = "analytics.db";
 
@@ -31,7 +37,16 @@ public sealed class AnalyticsStore : IDisposable
     private readonly Func<DateTimeOffset> clock;
     private readonly Func<string> scene;
     private readonly Queue<Row> waiting = new();
+    private readonly List<Row> batch = [];
+    private long dropped;
     private readonly SqliteConnection? memory;
+    private readonly MainThreadDispatcher? mainThread;
+    // The queue's lock is only ever held for a moment, so adding a row never waits for the file; the file's lock
+    // covers the database work, and is taken before the queue's when both are needed.
+    private readonly object gate = new();
+    private readonly object file = new();
+    private bool flushQueued;
+    private bool disposed;
     private string? trouble;
     private bool fileStarted;
     private bool droppedWarned;
@@ -39,9 +54,11 @@ public sealed class AnalyticsStore : IDisposable
     /// <param name="folder">Data folder; null keeps the database in memory for this run.</param>
     /// <param name="clock">The time written with each row (UTC).</param>
     /// <param name="scene">The name of the scene showing when a row is written.</param>
-    public AnalyticsStore(string? folder, Log log, Func<DateTimeOffset> clock, Func<string> scene)
+    /// <param name="mainThread">Where log lines go when rows are written in the background; null writes them at once.</param>
+    public AnalyticsStore(string? folder, Log log, Func<DateTimeOffset> clock, Func<string> scene, MainThreadDispatcher? mainThread = null)
     {
         this.log = log;
+        this.mainThread = mainThread;
         this.clock = clock;
         this.scene = scene;
         if (folder is null)
@@ -57,7 +74,14 @@ public sealed class AnalyticsStore : IDisposable
     public string? Path { get; }
 
     /// <summary>Rows that could not be written yet.</summary>
-    public int WaitingCount => waiting.Count;
+    public int WaitingCount
+    {
+        get
+        {
+            lock (gate)
+                return waiting.Count;
+        }
+    }
 
     public void AddEvent(string name, string parametersJson) =>
         Write(new Row("INSERT INTO events(time, scene, name, parameters) VALUES($time, $scene, $a, $b)", Now(), scene(), name, parametersJson));
@@ -74,16 +98,19 @@ public sealed class AnalyticsStore : IDisposable
     /// <summary>Deletes the events and user values (the analytics data held on the device).</summary>
     public void ClearAnalytics()
     {
-        waiting.Clear();
+        lock (file)
+            lock (gate)
+                waiting.Clear();
         Write(new Row("DELETE FROM events; DELETE FROM user", Now(), "", "", ""));
     }
 
     /// <summary>A user value written earlier, or null (also when the database can't be read).</summary>
     public string? UserValue(string key)
     {
-        foreach (var row in waiting.Reverse())
-            if (row.Sql.StartsWith("INSERT INTO user", StringComparison.Ordinal) && row.A == key)
-                return row.B;
+        lock (gate)
+            foreach (var row in waiting.Reverse())
+                if (row.Sql.StartsWith("INSERT INTO user", StringComparison.Ordinal) && row.A == key)
+                    return row.B;
         return Read(connection =>
         {
             using var command = connection.CreateCommand();
@@ -120,7 +147,26 @@ public sealed class AnalyticsStore : IDisposable
         }, []);
     }
 
-    public void Dispose() => memory?.Dispose();
+    /// <summary>Writes what is still waiting, then closes the store.</summary>
+    public void Dispose()
+    {
+        lock (file)
+        {
+            if (disposed)
+                return;
+            FlushWaiting();
+            disposed = true;
+            memory?.Dispose();
+        }
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        lock (gate)
+            flushQueued = false;
+        lock (file)
+            FlushWaiting();
+    }
 
     internal static IReadOnlyList<StoredEvent> ReadEvents(SqliteConnection connection, int? last)
     {
@@ -152,27 +198,65 @@ public sealed class AnalyticsStore : IDisposable
 
     private void Write(Row row)
     {
-        waiting.Enqueue(row);
-        while (waiting.Count > MaxWaiting)
+        lock (gate)
         {
-            waiting.Dequeue();
-            if (!droppedWarned)
-                log.Warning($"The analytics database has been unwritable for a long time; only the newest {MaxWaiting} events are kept.");
-            droppedWarned = true;
+            waiting.Enqueue(row);
+            while (waiting.Count > MaxWaiting)
+            {
+                waiting.Dequeue();
+                dropped++;
+                if (!droppedWarned)
+                    Warn($"The analytics database has been unwritable for a long time; only the newest {MaxWaiting} events are kept.");
+                droppedWarned = true;
+            }
+            if (mainThread is not null)
+            {
+                if (flushQueued || disposed)
+                    return;
+                flushQueued = true;
+            }
         }
-        Flush();
+        if (mainThread is null)
+        {
+            Flush();
+            return;
+        }
+        // The store is its own work item: queueing a write allocates nothing.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Writes the waiting rows; on trouble they stay waiting (or the damaged file is replaced and they go into the new one).</summary>
     public void Flush()
     {
-        if (waiting.Count == 0)
+        lock (file)
+            FlushWaiting();
+    }
+
+    /// <summary>Under the file's lock: the rows waiting now go out together, and leave the queue once they are in.</summary>
+    private void FlushWaiting()
+    {
+        if (disposed)
+            return;
+        long droppedBefore;
+        lock (gate)
+        {
+            batch.Clear();
+            batch.AddRange(waiting);
+            droppedBefore = dropped;
+        }
+        if (batch.Count == 0)
             return;
         try
         {
-            WithConnection(WriteWaiting);
+            WithConnection(WriteBatch);
+            lock (gate)
+            {
+                // The batch was the front of the queue; rows dropped for room since then are gone from it already.
+                for (var written = batch.Count - (dropped - droppedBefore); written > 0 && waiting.Count > 0; written--)
+                    waiting.Dequeue();
+            }
             if (trouble is not null)
-                log.Info("The analytics database can be written again; the waiting events were saved.");
+                Inform("The analytics database can be written again; the waiting events were saved.");
             trouble = null;
             droppedWarned = false;
         }
@@ -188,10 +272,10 @@ public sealed class AnalyticsStore : IDisposable
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
-    private void WriteWaiting(SqliteConnection connection)
+    private void WriteBatch(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        foreach (var row in waiting)
+        foreach (var row in batch)
         {
             using var command = connection.CreateCommand();
             command.Transaction = transaction;
@@ -203,23 +287,43 @@ public sealed class AnalyticsStore : IDisposable
             command.ExecuteNonQuery();
         }
         transaction.Commit();
-        waiting.Clear();
     }
 
     private T Read<T>(Func<SqliteConnection, T> query, T fallback)
     {
-        try
+        lock (file)
         {
-            Flush();
-            var result = fallback;
-            WithConnection(connection => result = query(connection));
-            return result;
+            if (disposed)
+                return fallback;
+            try
+            {
+                FlushWaiting();
+                var result = fallback;
+                WithConnection(connection => result = query(connection));
+                return result;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Report(e);
+                return fallback;
+            }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Report(e);
-            return fallback;
-        }
+    }
+
+    private void Warn(string message)
+    {
+        if (mainThread is null)
+            log.Warning(message);
+        else
+            mainThread.Post(() => log.Warning(message));
+    }
+
+    private void Inform(string message)
+    {
+        if (mainThread is null)
+            log.Info(message);
+        else
+            mainThread.Post(() => log.Info(message));
     }
 
     private void WithConnection(Action<SqliteConnection> work)
@@ -231,7 +335,7 @@ public sealed class AnalyticsStore : IDisposable
             return;
         }
         if (fileStarted && !File.Exists(Path))
-            log.Info($"The analytics database '{Path}' was removed while the game ran; a new one was started.");
+            Inform($"The analytics database '{Path}' was removed while the game ran; a new one was started.");
         try
         {
             WithFile(work);
@@ -282,7 +386,7 @@ public sealed class AnalyticsStore : IDisposable
             foreach (var extra in new[] { "-wal", "-shm" })
                 if (File.Exists(path + extra))
                     File.Delete(path + extra);
-            log.Warning($"The analytics database was damaged ({cause.Message.TrimEnd('.')}); it was moved to '{aside}' and a new one started.");
+            Warn($"The analytics database was damaged ({cause.Message.TrimEnd('.')}); it was moved to '{aside}' and a new one started.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -302,7 +406,7 @@ public sealed class AnalyticsStore : IDisposable
         if (trouble == kind)
             return;
         trouble = kind;
-        log.Warning($"The analytics database is {kind} ({e.Message.TrimEnd('.')}); events wait in memory until it can be written.");
+        Warn($"The analytics database is {kind} ({e.Message.TrimEnd('.')}); events wait in memory until it can be written.");
     }
 
     private sealed record Row(string Sql, string Time, string Scene, string A, string B);

@@ -49,7 +49,7 @@ public sealed class Sdks
     {
         var start = options.SessionStart;
         var store = new AnalyticsStore(options.AnalyticsFolder ?? engine.Options.DataFolder, engine.Log,
-            () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name);
+            () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name, engine.MainThread);
         return new Sdks(
             new TestAdMediation(engine, options.Ads),
             store,
