@@ -68,6 +68,13 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
         }
         else
             Path = System.IO.Path.Combine(folder, FileName);
+        if (mainThread is not null)
+        {
+            // Opened once on the worker straight away: the first opening loads SQLite and takes tens of milliseconds,
+            // which a read on the main thread would otherwise wait for.
+            flushQueued = true;
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
     }
 
     /// <summary>The database file, or null when the store lives in memory.</summary>
@@ -245,7 +252,11 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
             droppedBefore = dropped;
         }
         if (batch.Count == 0)
+        {
+            if (!fileStarted && memory is null && mainThread is not null)
+                Open();
             return;
+        }
         try
         {
             WithConnection(WriteBatch);
@@ -271,6 +282,18 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
     private const int ReadOnly = 8;
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
+
+    private void Open()
+    {
+        try
+        {
+            WithConnection(static _ => { });
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Report(e);
+        }
+    }
 
     private void WriteBatch(SqliteConnection connection)
     {

@@ -47,6 +47,7 @@ public sealed class Sdks
 
     private static Sdks Create(Engine engine, SdkOptions options)
     {
+        JsonWarmUp.Start();
         var start = options.SessionStart;
         var store = new AnalyticsStore(options.AnalyticsFolder ?? engine.Options.DataFolder, engine.Log,
             () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name, engine.MainThread);
