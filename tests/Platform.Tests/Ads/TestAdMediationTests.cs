@@ -58,6 +58,19 @@ public sealed class TestAdMediationTests : IDisposable
     }
 
     [Fact]
+    public void GameTime_StandsStillUnderAFullscreenAd_AndComesBackAsItWas()
+    {
+        ui.Test.Engine.Time.TimeScale = 0.01f;
+        ShowInterstitial();
+        ui.Test.RunFrame();
+        var frozenAt = ui.Test.Engine.Time.ScaledTime;
+        ui.Test.RunFor(5.5f);
+        Assert.Equal(frozenAt, ui.Test.Engine.Time.ScaledTime);
+        Assert.True(ads.TryCloseFullscreen());
+        Assert.Equal(0.01f, ui.Test.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void ABanner_TakesThePointerOnlyOverItself()
     {
         var clicks = 0;
@@ -98,5 +111,36 @@ public sealed class TestAdMediationTests : IDisposable
         ui.Test.RunFrame();
         Assert.NotNull(showError);
         Assert.Null(ads.FullscreenShowing);
+    }
+
+    [Fact]
+    public void ACallbackThatThrows_IsLogged_AndTheServiceGoesOn()
+    {
+        var loads = 0;
+        ads.Interstitial.Callbacks.OnAdHiddenEvent += (_, _) => throw new InvalidOperationException("broken handler");
+        ads.Interstitial.Callbacks.OnAdLoadedEvent += (_, _) => loads++;
+        ShowInterstitial();
+        ui.Test.RunFor(5f);
+        Assert.True(ads.TryCloseFullscreen());
+        ui.Test.RunFrames(2);
+        Assert.Contains(ui.Test.Errors, e => e.Message.Contains("broken handler", StringComparison.Ordinal));
+        ads.Interstitial.Load(Unit);
+        ui.Test.RunFor(0.5f);
+        Assert.Equal(2, loads);
+    }
+
+    [Fact]
+    public void AViewShownOverAButton_IsReportedOncePerShowing()
+    {
+        ui.Box("Covered", 900, 10, 120, 30).SceneObject.AddComponent<Button>();
+        ui.Box("Clear", 900, 300, 120, 30).SceneObject.AddComponent<Button>();
+        ads.Banner.Create(Unit, AdAnchor.TopCenter);
+        ads.Banner.Show(Unit);
+        ui.Test.RunFor(0.5f);
+        ads.Banner.Show(Unit);
+        ui.Test.RunFor(0.5f);
+        var warnings = ui.Test.Log.Entries.Where(e => e.Message.Contains("covers the button", StringComparison.Ordinal)).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("'Covered'", warnings[0].Message, StringComparison.Ordinal);
     }
 }
