@@ -114,6 +114,7 @@ public static class GameLauncher
         {
             Ads = new TestAdSettings { Fill = options.Ads, LoadSeconds = options.AdsLatency },
             SessionStart = DateTimeOffset.UtcNow,
+            WriteInBackground = true,
         });
         DeviceInfo.For(engine).NetworkMode = options.Network;
         if (options.Reset)

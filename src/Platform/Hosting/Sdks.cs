@@ -50,7 +50,8 @@ public sealed class Sdks
         JsonWarmUp.Start();
         var start = options.SessionStart;
         var store = new AnalyticsStore(options.AnalyticsFolder ?? engine.Options.DataFolder, engine.Log,
-            () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name, engine.MainThread);
+            () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name,
+            options.WriteInBackground ? engine.MainThread : null);
         return new Sdks(
             new TestAdMediation(engine, options.Ads),
             store,
@@ -70,4 +71,10 @@ public sealed class SdkOptions
 
     /// <summary>The wall-clock time (UTC) of the run's start; rows are stamped with it plus the run's real time.</summary>
     public DateTimeOffset SessionStart { get; init; } = DateTimeOffset.UnixEpoch;
+
+    /// <summary>
+    /// The analytics rows are written on a worker thread, off the game's frames (the game does this; tests keep the
+    /// default, writing at once, so nothing touches their folders after they end). Whoever sets it disposes the store.
+    /// </summary>
+    public bool WriteInBackground { get; init; }
 }

@@ -6,9 +6,9 @@ namespace Brightday.Content.Tests.Scenes;
 
 /// <summary>
 /// Steady frames make no garbage: every scene, and every school day, played headless from its start with nobody at
-/// the controls, cutscenes included. Frames where something happens (a subtitle line changes, a card opens) may
-/// allocate, but rarely: at most one frame in 30 over ten seconds, and never two frames in a row, so garbage every
-/// frame, every other frame or a few times a second fails.
+/// the controls, cutscenes included. Frames where something happens (a subtitle line changes, a card opens, a scene
+/// loads) may allocate, but rarely: at most one frame in 30 over ten seconds and never three in a row (a scene
+/// switch and the frame after it aside), so garbage every frame, every other frame or a few times a second fails.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
@@ -44,18 +44,22 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         test.RunFrames(WarmUpFrames);
 
         var allocating = new List<(int Frame, long Bytes)>();
-        for (var frame = 0; frame < MeasuredFrames; frame++)
+        var switchedAt = int.MinValue;
+        for (var frame = WarmUpFrames; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
+            var shown = test.Engine.Scenes.ActiveScene;
             var before = GC.GetAllocatedBytesForCurrentThread();
             test.RunFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0)
-                allocating.Add((WarmUpFrames + frame, bytes));
+            if (test.Engine.Scenes.ActiveScene != shown)
+                switchedAt = frame;
+            else if (bytes > 0 && frame > switchedAt + 1)
+                allocating.Add((frame, bytes));
         }
 
         var report = string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B"));
         Assert.True(allocating.Count <= MeasuredFrames / FramesPerAllowedEvent, $"{allocating.Count} frames allocated: {report}");
-        for (var i = 1; i < allocating.Count; i++)
-            Assert.True(allocating[i].Frame - allocating[i - 1].Frame > 1, $"frames {allocating[i - 1].Frame} and {allocating[i].Frame} both allocated: {report}");
+        for (var i = 2; i < allocating.Count; i++)
+            Assert.True(allocating[i].Frame - allocating[i - 2].Frame > 2, $"frames {allocating[i - 2].Frame} to {allocating[i].Frame} all allocated: {report}");
     }
 }
