@@ -114,7 +114,6 @@ public static class GameLauncher
         {
             Ads = new TestAdSettings { Fill = options.Ads, LoadSeconds = options.AdsLatency },
             SessionStart = DateTimeOffset.UtcNow,
-            WriteInBackground = true,
         });
         DeviceInfo.For(engine).NetworkMode = options.Network;
         if (options.Reset)
@@ -200,16 +199,13 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>
-    /// Disposing saves progress and writes the analytics rows still waiting for the worker thread; a failure there is
-    /// reported, never thrown over the run's own outcome.
-    /// </summary>
+    /// <summary>Disposing saves progress; a failure there is reported, never thrown over the run's own outcome.</summary>
     private static void Dispose(Engine engine)
     {
         try
         {
             engine.Dispose();
-            Sdks.For(engine).Store.Dispose();
+            Sdks.Release(engine);
         }
         catch (Exception e)
         {

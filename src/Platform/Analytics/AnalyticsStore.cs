@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brightday.Platform.Diagnostics;
-using Brightday.Platform.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace Brightday.Platform.Analytics;
@@ -12,12 +11,7 @@ namespace Brightday.Platform.Analytics;
 /// go out with the next write, a damaged file is moved aside (<see cref="CorruptSuffix"/>) and a new one started,
 /// and a file deleted while running is started afresh. Each kind of trouble is logged once until it clears.
 /// </summary>
-/// <remarks>
-/// Given a main-thread dispatcher, rows are written on a worker thread (opening the file and committing cost
-/// milliseconds, the first write tens of them) and the log lines come back to the main thread; reads still see
-/// every row written before them. Without one, rows are written at once on the caller's thread.
-/// </remarks>
-public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
+public sealed class AnalyticsStore : IDisposable
 {
     public const string FileName = "analytics.db";
 
@@ -37,16 +31,8 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
     private readonly Func<DateTimeOffset> clock;
     private readonly Func<string> scene;
     private readonly Queue<Row> waiting = new();
-    private readonly List<Row> batch = [];
-    private long dropped;
     private readonly SqliteConnection? memory;
-    private readonly MainThreadDispatcher? mainThread;
-    // The queue's lock is only ever held for a moment, so adding a row never waits for the file; the file's lock
-    // covers the database work, and is taken before the queue's when both are needed.
-    private readonly object gate = new();
-    private readonly object file = new();
-    private bool flushQueued;
-    private bool disposed;
+    private SqliteConnection? file;
     private string? trouble;
     private bool fileStarted;
     private bool droppedWarned;
@@ -54,11 +40,9 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
     /// <param name="folder">Data folder; null keeps the database in memory for this run.</param>
     /// <param name="clock">The time written with each row (UTC).</param>
     /// <param name="scene">The name of the scene showing when a row is written.</param>
-    /// <param name="mainThread">Where log lines go when rows are written in the background; null writes them at once.</param>
-    public AnalyticsStore(string? folder, Log log, Func<DateTimeOffset> clock, Func<string> scene, MainThreadDispatcher? mainThread = null)
+    public AnalyticsStore(string? folder, Log log, Func<DateTimeOffset> clock, Func<string> scene)
     {
         this.log = log;
-        this.mainThread = mainThread;
         this.clock = clock;
         this.scene = scene;
         if (folder is null)
@@ -68,27 +52,13 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
         }
         else
             Path = System.IO.Path.Combine(folder, FileName);
-        if (mainThread is not null)
-        {
-            // Opened once on the worker straight away: the first opening loads SQLite and takes tens of milliseconds,
-            // which a read on the main thread would otherwise wait for.
-            flushQueued = true;
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-        }
     }
 
     /// <summary>The database file, or null when the store lives in memory.</summary>
     public string? Path { get; }
 
     /// <summary>Rows that could not be written yet.</summary>
-    public int WaitingCount
-    {
-        get
-        {
-            lock (gate)
-                return waiting.Count;
-        }
-    }
+    public int WaitingCount => waiting.Count;
 
     public void AddEvent(string name, string parametersJson) =>
         Write(new Row("INSERT INTO events(time, scene, name, parameters) VALUES($time, $scene, $a, $b)", Now(), scene(), name, parametersJson));
@@ -105,19 +75,16 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
     /// <summary>Deletes the events and user values (the analytics data held on the device).</summary>
     public void ClearAnalytics()
     {
-        lock (file)
-            lock (gate)
-                waiting.Clear();
+        waiting.Clear();
         Write(new Row("DELETE FROM events; DELETE FROM user", Now(), "", "", ""));
     }
 
     /// <summary>A user value written earlier, or null (also when the database can't be read).</summary>
     public string? UserValue(string key)
     {
-        lock (gate)
-            foreach (var row in waiting.Reverse())
-                if (row.Sql.StartsWith("INSERT INTO user", StringComparison.Ordinal) && row.A == key)
-                    return row.B;
+        foreach (var row in waiting.Reverse())
+            if (row.Sql.StartsWith("INSERT INTO user", StringComparison.Ordinal) && row.A == key)
+                return row.B;
         return Read(connection =>
         {
             using var command = connection.CreateCommand();
@@ -154,25 +121,10 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
         }, []);
     }
 
-    /// <summary>Writes what is still waiting, then closes the store.</summary>
     public void Dispose()
     {
-        lock (file)
-        {
-            if (disposed)
-                return;
-            FlushWaiting();
-            disposed = true;
-            memory?.Dispose();
-        }
-    }
-
-    void IThreadPoolWorkItem.Execute()
-    {
-        lock (gate)
-            flushQueued = false;
-        lock (file)
-            FlushWaiting();
+        memory?.Dispose();
+        Close();
     }
 
     internal static IReadOnlyList<StoredEvent> ReadEvents(SqliteConnection connection, int? last)
@@ -205,69 +157,27 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
 
     private void Write(Row row)
     {
-        lock (gate)
+        waiting.Enqueue(row);
+        while (waiting.Count > MaxWaiting)
         {
-            waiting.Enqueue(row);
-            while (waiting.Count > MaxWaiting)
-            {
-                waiting.Dequeue();
-                dropped++;
-                if (!droppedWarned)
-                    Warn($"The analytics database has been unwritable for a long time; only the newest {MaxWaiting} events are kept.");
-                droppedWarned = true;
-            }
-            if (mainThread is not null)
-            {
-                if (flushQueued || disposed)
-                    return;
-                flushQueued = true;
-            }
+            waiting.Dequeue();
+            if (!droppedWarned)
+                log.Warning($"The analytics database has been unwritable for a long time; only the newest {MaxWaiting} events are kept.");
+            droppedWarned = true;
         }
-        if (mainThread is null)
-        {
-            Flush();
-            return;
-        }
-        // The store is its own work item: queueing a write allocates nothing.
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        Flush();
     }
 
     /// <summary>Writes the waiting rows; on trouble they stay waiting (or the damaged file is replaced and they go into the new one).</summary>
     public void Flush()
     {
-        lock (file)
-            FlushWaiting();
-    }
-
-    /// <summary>Under the file's lock: the rows waiting now go out together, and leave the queue once they are in.</summary>
-    private void FlushWaiting()
-    {
-        if (disposed)
+        if (waiting.Count == 0)
             return;
-        long droppedBefore;
-        lock (gate)
-        {
-            batch.Clear();
-            batch.AddRange(waiting);
-            droppedBefore = dropped;
-        }
-        if (batch.Count == 0)
-        {
-            if (!fileStarted && memory is null && mainThread is not null)
-                Open();
-            return;
-        }
         try
         {
-            WithConnection(WriteBatch);
-            lock (gate)
-            {
-                // The batch was the front of the queue; rows dropped for room since then are gone from it already.
-                for (var written = batch.Count - (dropped - droppedBefore); written > 0 && waiting.Count > 0; written--)
-                    waiting.Dequeue();
-            }
+            WithConnection(WriteWaiting);
             if (trouble is not null)
-                Inform("The analytics database can be written again; the waiting events were saved.");
+                log.Info("The analytics database can be written again; the waiting events were saved.");
             trouble = null;
             droppedWarned = false;
         }
@@ -283,22 +193,10 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
-    private void Open()
-    {
-        try
-        {
-            WithConnection(static _ => { });
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Report(e);
-        }
-    }
-
-    private void WriteBatch(SqliteConnection connection)
+    private void WriteWaiting(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        foreach (var row in batch)
+        foreach (var row in waiting)
         {
             using var command = connection.CreateCommand();
             command.Transaction = transaction;
@@ -310,43 +208,23 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
             command.ExecuteNonQuery();
         }
         transaction.Commit();
+        waiting.Clear();
     }
 
     private T Read<T>(Func<SqliteConnection, T> query, T fallback)
     {
-        lock (file)
+        try
         {
-            if (disposed)
-                return fallback;
-            try
-            {
-                FlushWaiting();
-                var result = fallback;
-                WithConnection(connection => result = query(connection));
-                return result;
-            }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                Report(e);
-                return fallback;
-            }
+            Flush();
+            var result = fallback;
+            WithConnection(connection => result = query(connection));
+            return result;
         }
-    }
-
-    private void Warn(string message)
-    {
-        if (mainThread is null)
-            log.Warning(message);
-        else
-            mainThread.Post(() => log.Warning(message));
-    }
-
-    private void Inform(string message)
-    {
-        if (mainThread is null)
-            log.Info(message);
-        else
-            mainThread.Post(() => log.Info(message));
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Report(e);
+            return fallback;
+        }
     }
 
     private void WithConnection(Action<SqliteConnection> work)
@@ -358,38 +236,63 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
             return;
         }
         if (fileStarted && !File.Exists(Path))
-            Inform($"The analytics database '{Path}' was removed while the game ran; a new one was started.");
+        {
+            Close();
+            log.Info($"The analytics database '{Path}' was removed while the game ran; a new one was started.");
+        }
         try
         {
-            WithFile(work);
+            work(Open());
         }
         catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase)
         {
+            Close();
             MoveAside(e);
-            WithFile(work);
+            work(Open());
+        }
+        catch
+        {
+            // The next write opens the file afresh, whatever state this connection was left in.
+            Close();
+            throw;
         }
         fileStarted = true;
     }
 
-    private void WithFile(Action<SqliteConnection> work)
+    /// <summary>The open file, opened (and its tables made) on first use; a write never waits for another program's lock.</summary>
+    private SqliteConnection Open()
     {
-        // One connection per batch: nothing holds the file between writes, so it can be moved, deleted or locked by
-        // someone else without this run keeping a stale handle.
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        if (file is not null)
+            return file;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = 1,
         }.ToString());
-        connection.Open();
-        using (var pragma = connection.CreateCommand())
+        try
         {
-            pragma.CommandText = "PRAGMA busy_timeout = 50; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
-            pragma.ExecuteNonQuery();
+            connection.Open();
+            using (var pragma = connection.CreateCommand())
+            {
+                pragma.CommandText = "PRAGMA busy_timeout = 0; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+                pragma.ExecuteNonQuery();
+            }
+            EnsureSchema(connection);
         }
-        EnsureSchema(connection);
-        work(connection);
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return file = connection;
+    }
+
+    private void Close()
+    {
+        file?.Dispose();
+        file = null;
     }
 
     private static void EnsureSchema(SqliteConnection connection)
@@ -409,7 +312,7 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
             foreach (var extra in new[] { "-wal", "-shm" })
                 if (File.Exists(path + extra))
                     File.Delete(path + extra);
-            Warn($"The analytics database was damaged ({cause.Message.TrimEnd('.')}); it was moved to '{aside}' and a new one started.");
+            log.Warning($"The analytics database was damaged ({cause.Message.TrimEnd('.')}); it was moved to '{aside}' and a new one started.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -429,7 +332,7 @@ public sealed class AnalyticsStore : IDisposable, IThreadPoolWorkItem
         if (trouble == kind)
             return;
         trouble = kind;
-        Warn($"The analytics database is {kind} ({e.Message.TrimEnd('.')}); events wait in memory until it can be written.");
+        log.Warning($"The analytics database is {kind} ({e.Message.TrimEnd('.')}); events wait in memory until it can be written.");
     }
 
     private sealed record Row(string Sql, string Time, string Scene, string A, string B);

@@ -11,7 +11,7 @@ namespace Brightday.Platform.Hosting;
 /// Until <see cref="Install"/> is called, the stand-ins run with their defaults (test ads, analytics in the
 /// engine's data folder, or in memory without one).
 /// </summary>
-public sealed class Sdks
+public sealed class Sdks : IDisposable
 {
     private static readonly ConditionalWeakTable<Engine, Sdks> Installed = [];
 
@@ -35,6 +35,19 @@ public sealed class Sdks
 
     public IAttributionSdk Attribution { get; }
 
+    /// <summary>Closes the analytics store's file.</summary>
+    public void Dispose() => Store.Dispose();
+
+    /// <summary>At the end of a run: closes the services of <paramref name="engine"/>, if it has any.</summary>
+    public static void Release(Engine engine)
+    {
+        if (Installed.TryGetValue(engine, out var sdks))
+        {
+            Installed.Remove(engine);
+            sdks.Dispose();
+        }
+    }
+
     public static Sdks For(Engine engine) => Installed.GetValue(engine, e => Create(e, new SdkOptions()));
 
     /// <summary>Sets up the services of <paramref name="engine"/> (before anything uses them).</summary>
@@ -47,11 +60,10 @@ public sealed class Sdks
 
     private static Sdks Create(Engine engine, SdkOptions options)
     {
-        JsonWarmUp.Start();
+        ServiceWarmUp.Start();
         var start = options.SessionStart;
         var store = new AnalyticsStore(options.AnalyticsFolder ?? engine.Options.DataFolder, engine.Log,
-            () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name,
-            options.WriteInBackground ? engine.MainThread : null);
+            () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name);
         return new Sdks(
             new TestAdMediation(engine, options.Ads),
             store,
@@ -71,10 +83,4 @@ public sealed class SdkOptions
 
     /// <summary>The wall-clock time (UTC) of the run's start; rows are stamped with it plus the run's real time.</summary>
     public DateTimeOffset SessionStart { get; init; } = DateTimeOffset.UnixEpoch;
-
-    /// <summary>
-    /// The analytics rows are written on a worker thread, off the game's frames (the game does this; tests keep the
-    /// default, writing at once, so nothing touches their folders after they end). Whoever sets it disposes the store.
-    /// </summary>
-    public bool WriteInBackground { get; init; }
 }

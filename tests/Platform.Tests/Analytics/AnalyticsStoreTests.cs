@@ -1,6 +1,5 @@
 using Brightday.Platform.Analytics;
 using Brightday.Platform.Diagnostics;
-using Brightday.Platform.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace Brightday.Platform.Tests.Analytics;
@@ -69,32 +68,6 @@ public sealed class AnalyticsStoreTests : IDisposable
         store.AddEvent("Gameplay_Screen", "{}");
         Assert.Equal(0, store.WaitingCount);
         Assert.Equal(["Splash_Screen", "Main_Menu_Screen", "Mode_Screen", "Gameplay_Screen"], store.Events().Select(e => e.Name));
-    }
-
-    [Fact]
-    public void InTheBackground_RowsReachTheFileAndReadsSeeThem_LogLinesComeBackToTheMainThread()
-    {
-        var log = new Log();
-        var background = new MemoryLogSink();
-        log.AddSink(background);
-        var mainThread = new MainThreadDispatcher();
-        var other = Path.Combine(folder, "background");
-        Directory.CreateDirectory(other);
-        using (var worker = new AnalyticsStore(other, log, () => DateTimeOffset.UnixEpoch, () => "Yard", mainThread))
-        {
-            for (var i = 0; i < 50; i++)
-                worker.AddEvent($"Event{i}", "{}");
-            Assert.Equal(Enumerable.Range(0, 50).Select(i => $"Event{i}"), worker.Events().Select(e => e.Name));
-            File.WriteAllText(Path.Combine(other, AnalyticsStore.FileName), "crayon " + new string('x', 4096));
-            worker.AddEvent("AfterDamage", "{}");
-            worker.Flush();
-            Assert.DoesNotContain(background.Entries, e => e.Message.Contains("damaged", StringComparison.Ordinal));
-            mainThread.RunPending(log);
-            Assert.Single(background.Entries, e => e.Message.Contains("damaged", StringComparison.Ordinal));
-            worker.AddEvent("Last", "{}");
-        }
-        using var reopened = new AnalyticsStore(other, new Log(), () => DateTimeOffset.UnixEpoch, () => "Yard");
-        Assert.Equal(["AfterDamage", "Last"], reopened.Events().Select(e => e.Name));
     }
 
     [Fact]
