@@ -60,6 +60,7 @@ public sealed class Sdks : IDisposable
 
     private static Sdks Create(Engine engine, SdkOptions options)
     {
+        ServiceWarmUp.Start();
         var start = options.SessionStart;
         var store = new AnalyticsStore(options.AnalyticsFolder ?? engine.Options.DataFolder, engine.Log,
             () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name);
