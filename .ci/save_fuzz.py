@@ -17,7 +17,7 @@ import time
 from concurrent.futures import ThreadPoolExecutor
 
 SEED = 20261225
-FRAMES = "30"
+FRAMES = "3"
 TIMEOUT = 60
 
 

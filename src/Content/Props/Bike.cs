@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Game.characters;
@@ -153,25 +154,11 @@ internal sealed class Bike
     {
         var rig = HumanoidBuilder.Create(seat.SceneObject.Engine, name, HumanoidProportions.Child, PlayerBuilder.Leo, controller, parent: seat);
         rig.Owner.Transform.LocalPosition = Vector3.Zero;
-        Dress(rig, walker.Materials);
+        Lookalike.Dress(rig, walker.Materials);
         Helmet(rig);
         rig.Owner.AddComponent<PedalWithSpeed>();
         rig.Owner.SetActive(false);
         return rig.Owner;
-    }
-
-    /// <summary>Swaps every material of <paramref name="rig"/>'s body for the one the other body wears in the same place.</summary>
-    private static void Dress(HumanoidRig rig, HumanoidMaterials wear)
-    {
-        var own = rig.Materials;
-        var swap = new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance)
-        {
-            [own.Skin] = wear.Skin, [own.Top] = wear.Top, [own.Bottom] = wear.Bottom, [own.Shoes] = wear.Shoes,
-            [own.Hair] = wear.Hair, [own.Eyes] = wear.Eyes, [own.Detail] = wear.Detail,
-        };
-        foreach (var renderer in rig.Body.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (swap.TryGetValue(renderer.Material, out var worn))
-                renderer.Material = worn;
     }
 
     private static Transform Wheel(Transform parent, string name, float z)

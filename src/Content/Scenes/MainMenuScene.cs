@@ -4,8 +4,10 @@ using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Kit;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.kit;
 using Brightday.Platform.Core;
 using Brightday.Platform.Events;
 using Brightday.Platform.Hosting;
@@ -49,6 +51,10 @@ public static class MainMenuScene
         var menu = screen.Loader("Walking to the bus…");
         var manager = canvas.AddComponent<MainMenu_Manager>();
         manager.CHARACTER = cast;
+        var links = KitSettings.Shared.Links;
+        (menu.Rate, menu.More, menu.Policy, manager.privacyLink) = (links.RateUs, links.MoreGames, links.PrivacyPolicy, links.PrivacyPolicy);
+        ScreenKit.ScreenEvent(canvas, Events.MenuScreen);
+        ScreenKit.OfflineBadge(screen.Safe.Transform, engine);
         screen.Title("Brightday", -HudStyle.TopRow - 10f).FontSize = 110f;
 
         manager.UserCoinsText = screen.Coins(new Vector2(-HudStyle.Edge, -HudStyle.TopRow));
@@ -74,9 +80,11 @@ public static class MainMenuScene
 
         var jar = CoinJar(screen, manager);
         manager.Shop = jar;
+        ScreenKit.ScreenEvent(jar, Events.ShopScreen);
         MenuScreen.Click(jarButton.OnClick).AddPersistentCall(manager, manager.GotoShop, "MainMenu_Manager.GotoShop()");
 
         var settings = SettingsDialog.Build(screen.Canvas.Transform, "SettingsDialog", withQuit: true);
+        ScreenKit.ScreenEvent(settings.Root, Events.SettingScreen);
         manager.settingsDialoug = settings.Root;
         manager.soundButton = settings.SoundIcon;
         manager.soundOn = ProceduralSprites.Icon(UiIcon.Speaker);
@@ -194,8 +202,13 @@ public static class MainMenuScene
             var y = -150f - (i % 3) * 140f;
             calls(HudWidgets.BigButton(card.Transform, name, caption, icon, color, Top, new Vector2(column, y), new Vector2(620f, 112f)).Button.OnClick);
         }
-        // Room in the last row for the "No ads" switch of the ad settings.
-        HudWidgets.Area(card.Transform, "AdSettingsRow", Top, new Vector2(0f, -590f), new Vector2(1280f, 112f));
+        var noAds = HudWidgets.BigButton(card.Transform, "NoAdsButton", NoAdsSwitch.AdsShownCaption, UiIcon.Cross, Palette.Slate, Top, new Vector2(0f, -590f),
+            new Vector2(620f, 112f));
+        var adSwitch = noAds.Box.SceneObject.AddComponent<NoAdsSwitch>();
+        adSwitch.Caption = noAds.Button.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
+        noAds.Button.OnClick
+            .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
+            .AddPersistentCall(adSwitch, adSwitch.Toggle, "NoAdsSwitch.Toggle()");
         var close = HudWidgets.BigButton(card.Transform, "CloseButton", "Close", UiIcon.Cross, HudStyle.Warning, Bottom, new Vector2(0f, 40f), new Vector2(340f, 112f));
         close.Button.OnClick
             .AddPersistentCall(menu, menu.ClosePln, panel, "MainMenu.ClosePln(GrownUpsPanel)")

@@ -5,9 +5,11 @@ using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.kit;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Rendering;
@@ -29,6 +31,9 @@ public static class ModeSelectScene
     public const string FamilyCardName = "FamilyFunCard";
     public const string GoCaption = "Go!";
 
+    /// <summary>Seconds "Straight to levels" shows its bar (and the medium rectangle over it).</summary>
+    public const float QuickLoadSeconds = 3f;
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CardSize = new(820f, 500f);
@@ -43,13 +48,15 @@ public static class ModeSelectScene
 
         var screen = MenuScreen.Create(engine, "ModeSelect");
         var menu = screen.Loader("Off we go…");
+        ScreenKit.ScreenEvent(screen.Canvas.SceneObject, Events.ModeScreen);
+        var ads = ScreenKit.MenuBannerAtStart(engine);
         screen.Title("What shall we play?");
         var back = screen.BackButton();
         MenuScreen.Click(back.OnClick).AddPersistentCall(menu, menu.SceneLoad, MainMenuScene.Name, "MainMenu.SceneLoad(\"MainMenu\")");
         screen.Back.OnBack.AddPersistentCall(menu, menu.SceneLoad, MainMenuScene.Name, "MainMenu.SceneLoad(\"MainMenu\")");
 
         SchoolCard(screen, menu);
-        FamilyCard(screen, menu);
+        FamilyCard(screen, menu, ads);
 
         var practice = HudWidgets.BigButton(screen.Safe.Transform, "PracticeGardenButton", "Practice garden", UiIcon.Hand, Palette.Teal, new Vector2(1f, 1f),
             new Vector2(-HudStyle.Edge, -HudStyle.TopRow), new Vector2(360f, 100f));
@@ -92,24 +99,50 @@ public static class ModeSelectScene
         var go = HudWidgets.BigButton(card.Transform, "GoButton", GoCaption, UiIcon.Play, HudStyle.Go, Bottom, new Vector2(0f, 40f), new Vector2(440f, 140f));
         go.Button.OnClick
             .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
+            .AddAnalytics(a => a.Carrer_Modes_Event(), nameof(PM_Analytics.Carrer_Modes_Event))
             .AddPersistentCall(menu, menu.SceneLoad, DayMapScene.Name, "MainMenu.SceneLoad(\"DayMap\")");
     }
 
     /// <summary>Family Fun: Go! to the friends' club, Straight to levels, and Continue once the family levels can be played.</summary>
-    private static void FamilyCard(MenuScreen screen, MainMenu menu)
+    private static void FamilyCard(MenuScreen screen, MainMenu menu, PM_AdCalling ads)
     {
         var card = Card(screen, FamilyCardName, 440f, "Family Fun", "Get ready for Baby Bo's birthday", Palette.Coral);
         var go = HudWidgets.BigButton(card.Transform, "GoButton", GoCaption, UiIcon.Play, HudStyle.Go, Bottom, new Vector2(0f, 40f), new Vector2(440f, 140f));
         go.Button.OnClick
             .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
+            .AddAnalytics(a => a.Cargo_Modes_Event(), nameof(PM_Analytics.Cargo_Modes_Event))
             .AddPersistentCall(menu, menu.SceneLoad, CharacterShopScene.Name, "MainMenu.SceneLoad(\"CharacterShop\")");
         var straight = HudWidgets.BigButton(card.Transform, "StraightToLevelsButton", "Straight to levels", UiIcon.FastForward, HudStyle.Primary, Top,
             new Vector2(FamilyFun.Playable ? -190f : 0f, -200f), new Vector2(400f, 104f));
-        MenuScreen.Click(straight.Button.OnClick).AddPersistentCall(menu, menu.SceneLoad, LevelSelectionScene.Name, "MainMenu.SceneLoad(\"LevelSelection\")");
+        var quick = QuickLoad(screen);
+        MenuScreen.Click(straight.Button.OnClick)
+            .AddSetActive(quick.SceneObject, true)
+            .AddPersistentCall(quick, quick.StartSceneLoad, "PM_DummyLoading.StartSceneLoad()");
         var resume = HudWidgets.BigButton(card.Transform, "ContinueButton", "Continue", UiIcon.Play, Palette.Tangerine, Top, new Vector2(210f, -200f),
             new Vector2(340f, 104f));
         // "Continue" replays the saved family level in the family gameplay scene.
+        var resumeLoad = LoadingPanel.Build(screen.Canvas.Transform, "ContinueLoading", "Back to the Pebble house…");
+        (ads.loadingPanel, ads.LoadingBar) = (resumeLoad.Root, resumeLoad.Bar);
+        screen.Back.blockers.Add(resumeLoad.Root);
+        MenuScreen.Click(resume.Button.OnClick).AddPersistentCall(ads, ads.Loadscener, "PM_AdCalling.Loadscener()");
         resume.Box.SceneObject.SetActive(FamilyFun.Playable);
+    }
+
+    /// <summary>
+    /// "QuickLoad", off until "Straight to levels" switches it on: its bar runs 3 s under the medium rectangle into
+    /// the level list; its automatic 7-s run is the fallback.
+    /// </summary>
+    private static PM_DummyLoading QuickLoad(MenuScreen screen)
+    {
+        var panel = LoadingPanel.Build(screen.Canvas.Transform, "QuickLoadPanel", "Off to the Pebble house!");
+        screen.Back.blockers.Add(panel.Root);
+        var owner = new SceneObject(screen.Engine, "QuickLoad");
+        owner.SetActive(false);
+        var loading = owner.AddComponent<PM_DummyLoading>();
+        loading.sceneName = LevelSelectionScene.Name;
+        (loading.LoadingPanel, loading.loadingPanel, loading.loadingBar) = (panel.Root, panel.Root, panel.Bar);
+        loading.adDisplayDuration = QuickLoadSeconds;
+        return loading;
     }
 
     /// <summary>Leo with his backpack by a toy school bus on the left, the Pebble house with balloons on the right.</summary>

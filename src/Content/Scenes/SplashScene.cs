@@ -2,9 +2,12 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.minigames;
+using Brightday.Game.kit;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Rendering;
@@ -22,9 +25,16 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
+    /// <summary>Seconds the bar takes to fill while online.</summary>
+    public const float WaitSeconds = 3f;
+
+    public const float OptimizerWait = 0.5f;
+
     public static void Build(Scene scene)
     {
         var engine = Engine.Current!;
+        // First, so the facade is there before any screen event.
+        KitObject.Ensure(engine);
         PersistentObjects.Ensure(engine);
         Dioramas.Daylight(engine, fog: 0f);
         engine.Render.SkyTop = Palette.Sky;
@@ -48,9 +58,22 @@ public static class SplashScene
         var spinner = UiFactory.Image(root.Transform, "Spinner", Palette.Ocean, ProceduralSprites.Ring(0.2f), ImageType.Filled);
         spinner.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(80f, 80f));
         spinner.FillAmount = 0.75f;
+        spinner.SceneObject.AddComponent<PM_Rotate>().Z = -180f;
+        ScreenKit.ScreenEvent(root.SceneObject, Events.SplashScreen);
 
-        // Opens the main menu a second after the splash starts; the connectivity gate takes this over once it is wired.
-        new SceneObject(engine, "OfflineStart").AddComponent<Splash>();
+        var fill = canvas.SceneObject.AddComponent<PM_Splash>();
+        fill.Loadingimage = bar;
+        fill.waitTime = WaitSeconds;
+
+        // "OK, play offline" switches this on: its one-second start opens the menu without the gate.
+        var offline = new SceneObject(engine, "OfflineStart");
+        offline.SetActive(false);
+        var splash = offline.AddComponent<Splash>();
+        ConnectivityGate.Build(engine, offline, (splash, splash.Quit, "Splash.Quit()"), spinner.SceneObject);
+        var optimizer = new SceneObject(engine, "Optimizer");
+        optimizer.SetActive(false);
+        optimizer.AddComponent<PM_Optimizer>().waitTime = OptimizerWait;
+        optimizer.SetActive(true);
     }
 
     /// <summary>
@@ -61,6 +84,9 @@ public static class SplashScene
     {
         var turntable = new SceneObject(engine, "Turntable");
         turntable.Transform.LocalScale = new Vector3(0.3f);
+        var spin = turntable.AddComponent<Fan>();
+        spin.y = true;
+        spin.speed = 20f;
         var set = new MergedSet(engine, "Logo", turntable.Transform, Layers.SmallProps);
         set.Block("Table", new Vector3(0f, 0.5f, 0f), new Vector3(24f, 1f, 16f), Palette.Grass);
         set.Decal(new Vector3(0f, 1.02f, 0f), new Vector3(23f, 0.04f, 15f), Palette.GrassDark);

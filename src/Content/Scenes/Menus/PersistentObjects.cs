@@ -1,4 +1,5 @@
 using Brightday.Content.Audio;
+using Brightday.Content.Kit;
 using Brightday.Game.frontend;
 using Brightday.Game.scripting;
 using Brightday.Platform.Audio;
@@ -20,6 +21,8 @@ public static class PersistentObjects
     public static void Ensure(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // The kit first: screens report themselves to it as soon as they switch on.
+        KitObject.Ensure(engine);
         if (!SoundManager._SoundManager.IsLive())
             Sound(engine);
         if (!StoreScriptHandler.storeScript.IsLive())

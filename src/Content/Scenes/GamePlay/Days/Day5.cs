@@ -63,7 +63,6 @@ internal sealed class Day5 : ISchoolDay
         var ui = scene.UI;
         var leo = scene.Player;
         var buttons = day.Buttons;
-        var cast = new CastBuilder(day.Engine);
 
         // The bike, its controls and its camera; Leo's helmet.
         var bike = Bike.Build(day.Engine, day.Root.Transform, BikeStand.Position, BikeStand.Heading, leo);
@@ -78,7 +77,8 @@ internal sealed class Day5 : ISchoolDay
         day.When(day.Root.AddComponent<EventTriggers>().OnDisableEvents!).Hide(helmet);
 
         // Mrs. Plum on her porch, her pots, and where things land in the fall.
-        var plum = cast.StoryCharacter("Plum", "Mrs. Plum", CastLooks.Plum, grownUp: true, PlumDoor.Position, PlumDoor.Heading, day.Root.Transform);
+        var plum = school.Cast.StoryCharacter("Plum", "Mrs. Plum", CastLooks.Plum, grownUp: true, PlumDoor.Position, PlumDoor.Heading, day.Root.Transform);
+        EverydayClips.Add((AnimatorController)plum.Animator!.Controller!, HumanoidProportions.Adult, EverydayClips.CutsceneWalk);
         var plumClaps = day.Action("AT_Plum_Clap", plum.Owner.GetComponent<HumanoidBehavior>()!, CharacterStates.Wave);
         var (tipped, potFlowers) = TippedPots(day);
         var plumGate = day.Pose("Spot_PlumGate", new Anchor(PlumGate, 0f));
@@ -197,7 +197,8 @@ internal sealed class Day5 : ISchoolDay
                 new TransformKey(0d, PlumDoor.Position + new Vector3(0f, 0f, 0.8f), PlumDoor.Rotation),
                 new TransformKey(3.4d, PlumDoor.Position + new Vector3(0f, 0f, 0.8f), PlumDoor.Rotation),
                 new TransformKey(5.0d, PlumDoor.Position, PlumDoor.Rotation))
-            .State(plum.Owner, 3.4, 7.0, CharacterStates.Talk, 0.2f)
+            .State(plum.Owner, 3.4, 5.0, EverydayClips.CutsceneWalk, 0.2f)
+            .State(plum.Owner, 5.0, 7.0, CharacterStates.Talk, 0.2f)
             .State(plum.Owner, 7.0, 11.0, CharacterStates.Idle, 0.3f)
             .State(plum.Owner, 11.0, 15.6, CharacterStates.Talk, 0.2f)
             .State(plum.Owner, 15.6, length, CharacterStates.Idle, 0.3f)
@@ -277,18 +278,13 @@ internal sealed class Day5 : ISchoolDay
     /// </summary>
     public WalkthroughPlan? Plan(bool fail)
     {
-        List<IWalkthroughSkill> skills =
-        [
-            new WatchCutscenes(skips: 1, 4f),
-            new ContinueConversations(1f),
-            ClickButtons.WhenShown("OK", 0.6f),
-            new PressContextButtons(),
-        ];
+        var skills = StoryPlans.Basics();
+        skills.Add(new PressContextButtons());
         if (fail)
             skills.Add(new Dawdle("Arrow_BikeRack"));
         skills.Add(new RideToArrows(Rides));
         skills.Add(new WalkToArrows(Walks));
-        return new WalkthroughPlan(fail ? "story:4:fail" : "story:4", GamePlayScene.Name, skills, meansToFail: fail) { Prepare = DayChoice.Pick(Data.Index) };
+        return new WalkthroughPlan(StoryPlans.Name(Data.Index, fail), GamePlayScene.Name, skills, meansToFail: fail);
     }
 
     /// <summary>Out through the gap in the hedge onto the road, east along it, in through the gate and round to the rack.</summary>
