@@ -61,7 +61,7 @@ public static class GameplayHud
         fading.Fader = cover;
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
-        var pause = PauseCard.Build(engine, ui, options);
+        var pause = options.PauseCard ? PauseCard.Build(engine, ui, options) : null;
         if (options.Music is { } track)
         {
             var music = root.AddComponent<SceneMusic>();
@@ -100,8 +100,8 @@ public static class GameplayHud
             FailedHomeButton = failed.HomeButton,
             Loading = loading,
             Fader = cover,
-            Pause = pause.Pause,
-            BackKey = pause.Back,
+            Pause = pause?.Pause,
+            BackKey = pause?.Back,
         };
     }
 

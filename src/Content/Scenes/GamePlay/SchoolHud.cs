@@ -88,7 +88,7 @@ internal static class SchoolHud
     }
 
     /// <summary>"LaterCover" (fadeScreens): a navy card with a clock and "A little later…", shown for the game manager's three seconds.</summary>
-    private static SceneObject LaterCover(HudRefs hud)
+    internal static SceneObject LaterCover(HudRefs hud)
     {
         var cover = HudWidgets.Cover(hud.Canvas.Transform, "LaterCover", HudStyle.Pill);
         var clock = UiFactory.Image(cover.Transform, "Clock", Palette.Cream, ProceduralSprites.Circle());
