@@ -91,21 +91,21 @@ public static class FamilyPlan
 
     /// <summary>The family car at the kerb in front of the cottage, facing east down Acorn Road, and where Mum stands beside it.</summary>
     public static readonly Anchor CarStart = new(new Vector3(-66f, 0f, 1.8f), 90f);
-    public static readonly Anchor MumByTheCar = new(new Vector3(-66.4f, TownPlan.Kerb, 4.4f), 180f);
+    public static readonly Anchor MumByTheCar = new(new Vector3(-66.4f, TownPlan.Kerb, 5.3f), 180f);
 
     /// <summary>The market at the road's east end: its car park with the glowing space, its door and what is inside.</summary>
     public const float MarketWest = 58f;
     public const float MarketEast = 74f;
     public const float MarketSouth = -8f;
     public const float MarketNorth = 8f;
-    public static readonly Anchor ParkingSpace = new(new Vector3(54f, 0f, 4.2f), 0f);
+    public static readonly Anchor ParkingSpace = new(new Vector3(54.8f, 0f, 3f), 90f);
     public static readonly Anchor MarketDoor = new(new Vector3(MarketWest + 1.2f, Floor, 0f), 90f);
     public static readonly Vector3 Checkout = new(61.2f, Floor, -4f);
     public static readonly Anchor AtCheckout = new(new Vector3(61.2f, Floor, -2.6f), 180f);
     public static readonly Anchor FigAtTill = new(new Vector3(61.2f, Floor, -5.2f), 0f);
 
-    /// <summary>The four shelves' fronts, where eggs, flour, strawberries and the candle wait.</summary>
-    public static readonly Vector3[] ShelfItems = [new(66f, Floor, 4.4f), new(70.5f, Floor, 4.4f), new(66f, Floor, -1.4f), new(70.5f, Floor, -1.4f)];
+    /// <summary>Along the aisle between the two shelves, where eggs, flour, strawberries and the candle wait.</summary>
+    public static readonly Vector3[] ShelfItems = [new(66f, Floor, 0.5f), new(70.5f, Floor, 4.5f), new(66f, Floor, 4.5f), new(70.5f, Floor, 0.5f)];
 
     /// <summary>The road arrows from the cottage to the car park, along the eastbound lane.</summary>
     public static readonly Vector3[] RoadArrows = RoadTrail();
@@ -124,7 +124,7 @@ public static class FamilyPlan
         var arrows = new List<Vector3>();
         for (var i = 0; i < 36; i++)
             arrows.Add(new Vector3(-60f + i * 3f, 0.03f, 1.75f));
-        arrows.AddRange([new Vector3(48.5f, 0.13f, 1.9f), new Vector3(51f, 0.13f, 2.4f), new Vector3(53f, 0.13f, 2.8f), new Vector3(54f, 0.13f, 3.4f)]);
+        arrows.AddRange([new Vector3(48.5f, 0.03f, 1.9f), new Vector3(50.5f, 0.15f, 2.3f), new Vector3(52.5f, 0.07f, 2.7f), new Vector3(54.2f, 0.07f, 3f)]);
         return [.. arrows];
     }
 

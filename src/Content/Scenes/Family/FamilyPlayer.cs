@@ -63,6 +63,7 @@ internal sealed class FamilyPlayer
         var kids = new ClipLibrary(HumanoidProportions.Child);
         var family = LocomotionController.Create(kids, "FamilyCtrl");
         FamilyClips.AddKitchenActions(family);
+        FamilyClips.AddEveryday(family, HumanoidProportions.Child);
         var controllers = new[]
         {
             LocomotionController.CreateOverride(family, new ClipLibrary(HumanoidProportions.Adult), "MumCtrl"),

@@ -39,6 +39,8 @@ internal static class Market
         set.Block("CarPark", new Vector3(54f, 0.02f, 0f), new Vector3(7.6f, 0.04f, 16f), Palette.Slate * 1.05f);
         for (var z = -6f; z <= 6.01f; z += 3f)
             set.Decal(new Vector3(54.8f, 0.045f, z + 1.5f), new Vector3(4.6f, 0.01f, 0.12f), Color.White);
+        // A low kerb between the car park and the shop front, so cars stop before the door.
+        set.Block("ShopKerb", new Vector3(MarketWest - 0.6f, 0.07f, 0f), new Vector3(0.4f, 0.14f, 15f), Palette.Cream);
         set.Decal(new Vector3(57.2f, 0.045f, 0f), new Vector3(0.12f, 0.01f, 15f), Color.White);
     }
 
@@ -84,12 +86,13 @@ internal static class Market
             var centre = new Vector3(68.2f, Floor, z);
             set.Block("Shelf", centre + new Vector3(0f, 0.8f, 0f), new Vector3(8f, 1.6f, 0.8f), Color.White);
             var stock = set.Cluster("Goods", centre);
-            for (var row = 0; row < 3; row++)
-                for (var i = 0; i < 14; i++)
-                {
-                    var x = -3.6f + i * 0.55f;
-                    stock.Box(new Vector3(x, 0.35f + row * 0.48f, -0.42f), new Vector3(0.4f, 0.3f, 0.14f), goods[(i + row * 2) % goods.Length]);
-                }
+            foreach (var face in new[] { -0.42f, 0.42f })
+                for (var row = 0; row < 3; row++)
+                    for (var i = 0; i < 14; i++)
+                    {
+                        var x = -3.6f + i * 0.55f;
+                        stock.Box(new Vector3(x, 0.35f + row * 0.48f, face), new Vector3(0.4f, 0.3f, 0.14f), goods[(i + row * 2 + (face > 0 ? 3 : 0)) % goods.Length]);
+                    }
         }
         set.Block("Fridge", new Vector3(MarketEast - 0.55f, 1f, -4.5f), new Vector3(0.9f, 2f, 5f), Color.White);
         set.Glow(new Vector3(MarketEast - 1.02f, 1.05f, -4.5f), new Vector3(0.02f, 1.6f, 4.6f), Color.FromHex("#BDE8FF"));
