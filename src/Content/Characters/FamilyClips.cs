@@ -39,6 +39,19 @@ internal static class FamilyClips
         EverydayClips.Add(controller, p, EverydayClips.CutsceneWalk, EverydayClips.SitWave, EverydayClips.HoldOut);
     }
 
+    /// <summary>
+    /// A controller for someone on a sofa: sitting by default, and "Talk" as a seated chat with the hands going, so
+    /// that a conversation that plays "Talk" keeps the speaker sitting.
+    /// </summary>
+    public static AnimatorController SofaController(HumanoidProportions p, string name)
+    {
+        var controller = new AnimatorController(name);
+        var layer = controller.AddLayer("Base");
+        layer.AddState(CharacterStates.Sit, SitStill(p));
+        layer.AddState(CharacterStates.Talk, SitTalk(p));
+        return controller;
+    }
+
     /// <summary>The chef's idle for Leo: the same standing breath, a wooden spoon held up proudly in the right hand.</summary>
     public static AnimationClip ChefStand() => new(ClipNames.Idle, 3f, isLooping: true, (w, t) =>
     {
@@ -49,6 +62,23 @@ internal static class FamilyClips
         Breathe(w, phase);
         Blink(w, t.TotalSeconds);
         Mouth(w, 1.2f);
+    });
+
+    private static AnimationClip SitStill(HumanoidProportions p) => EverydayClips.Seated(p, CharacterStates.Sit, 3f, (w, t) =>
+    {
+        var phase = t.Normalized * Tau;
+        Arm(w, Side.Left, 30f, 10f, 40f);
+        Arm(w, Side.Right, 30f, 10f, 40f);
+        Breathe(w, phase);
+    });
+
+    private static AnimationClip SitTalk(HumanoidProportions p) => EverydayClips.Seated(p, CharacterStates.Talk, 1.2f, (w, t) =>
+    {
+        var phase = t.Normalized * Tau;
+        Arm(w, Side.Left, 40f + 10f * MathF.Sin(phase), 16f, 60f);
+        Arm(w, Side.Right, 45f + 12f * MathF.Sin(phase + 1.5f), 18f, 70f);
+        Head(w, 3f * MathF.Sin(phase * 2f), 6f * MathF.Sin(phase), 0f);
+        Mouth(w, 1.2f + 0.5f * MathF.Abs(MathF.Sin(phase * 3f)));
     });
 
     /// <summary>Both hands round a bowl held at the belly, the right one stirring in circles: two seconds.</summary>
