@@ -32,5 +32,5 @@ internal interface IFamilyLevel
 /// <summary>The registry of the Family mode's levels, in the level list's order; the family scene and <c>--autoplay family:N</c> read it.</summary>
 internal static class FamilyLevels
 {
-    public static readonly IReadOnlyList<IFamilyLevel> All = [new F0TidyUp(), new F1TreasureTrail(), new F2MarketDrive(), new F3BirthdayCake(), new F4SecretPlan()];
+    public static readonly IReadOnlyList<IFamilyLevel> All = [new F0TidyUp(), new F1TreasureTrail(), new F2MarketDrive(), new F3BirthdayCake(), new F4SecretPlan(), new F5Party()];
 }

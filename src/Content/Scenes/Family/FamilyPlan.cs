@@ -81,13 +81,13 @@ public static class FamilyPlan
     public static readonly Anchor MumSofaSeat = new(Garden(14.0f, 13.9f) + new Vector3(0f, 0.45f, 0f), 180f);
     public static readonly Vector3 Tripod = Garden(16f, 8.2f);
     public static readonly Anchor AtTripod = new(Garden(16f, 7.4f), 0f);
-    public static readonly Vector3[] BalloonSpots = [Garden(6f, 5f), Garden(9f, 11.5f), Garden(22f, 11f)];
+    public static readonly Vector3[] BalloonSpots = [Garden(6f, 5f), Garden(6.5f, 12f), Garden(22f, 11f)];
     public static readonly Anchor MumPartyStart = new(Garden(13f, 3f), 0f);
     public static readonly Anchor LilaParty = new(Garden(4.5f, 9f), 90f);
     public static readonly Anchor LeoParty = new(Garden(21.5f, 4.5f), 270f);
     public static readonly Anchor GrannyParty = new(Garden(11f, 9.6f), 180f);
     public static readonly Anchor GrandpaParty = new(Garden(7.6f, 9.4f), 135f);
-    public static readonly Anchor BoParty = new(Garden(9.9f, 7.1f), 0f);
+    public static readonly Anchor BoParty = new(Garden(10.8f, 7.4f), 300f);
 
     /// <summary>The family car at the kerb in front of the cottage, facing east down Acorn Road, and where Mum stands beside it.</summary>
     public static readonly Anchor CarStart = new(new Vector3(-66f, 0f, 1.8f), 90f);
