@@ -23,8 +23,26 @@ internal static class FamilyPlans
         ClickButtons.WhenShown("OK", StoryPlans.PanelPause),
     ];
 
-    public static WalkthroughPlan Plan(int level, List<IWalkthroughSkill> skills, string? variant = null, bool meansToFail = false) =>
-        new(Name(level, variant), FamilyScene.Name, skills, meansToFail) { Prepare = Pick(level) };
+    public const string TimeoutVariant = "timeout";
+
+    public static WalkthroughPlan Plan(int level, List<IWalkthroughSkill> skills) => new(Name(level), FamilyScene.Name, skills) { Prepare = Pick(level) };
+
+    /// <summary>
+    /// <paramref name="plan"/> played with the countdown let run out at the arrow <paramref name="waitAt"/>: then "+30
+    /// seconds" is taken from the rewarded video (watched to the end) and the level is finished in the time it gives.
+    /// </summary>
+    public static WalkthroughPlan Timeout(int level, WalkthroughPlan plan, string waitAt)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        List<IWalkthroughSkill> skills =
+        [
+            new CloseTestAds(),
+            new WaitOutTheClock(waitAt),
+            ClickButtons.WhenShown(Scenes.Family.FamilyScreens.MoreTimeCaption, StoryPlans.PanelPause),
+            .. plan.Skills,
+        ];
+        return new WalkthroughPlan(Name(level, TimeoutVariant), plan.Scene, skills) { Prepare = plan.Prepare };
+    }
 
     /// <summary>
     /// The level picked on the level list with the progress a child has when it comes up: every level before it

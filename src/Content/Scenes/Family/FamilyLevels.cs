@@ -16,7 +16,7 @@ internal sealed record FamilyLevel(
 /// <summary>
 /// A level of the Family mode as the registry (<see cref="FamilyLevels"/>) holds it: its data, its script (built
 /// under its level root, after the start that every family level shares) and how the walkthrough plays it
-/// (<c>family:N</c>, and <c>family:N:fail</c> where a plan fails it on purpose).
+/// (<c>family:N</c>, and <c>family:N:timeout</c> for a level with a countdown).
 /// </summary>
 internal interface IFamilyLevel
 {
@@ -25,8 +25,14 @@ internal interface IFamilyLevel
     /// <summary>Builds the level's own places, people, intro and steps under its level root.</summary>
     void Build(FamilyStage stage);
 
-    /// <summary>A fresh walkthrough plan for the level or, with <paramref name="fail"/>, one that fails it on purpose; null where there is none.</summary>
-    WalkthroughPlan? Plan(bool fail);
+    /// <summary>A fresh walkthrough plan for the level (<c>family:N</c>).</summary>
+    WalkthroughPlan Plan();
+
+    /// <summary>
+    /// The arrow at which a player who lets the countdown run out stands waiting (<c>family:N:timeout</c>): near the
+    /// end, so the thirty seconds the rewarded video gives are enough to finish; null for a level without a countdown.
+    /// </summary>
+    string? TimeoutAt { get; }
 }
 
 /// <summary>The registry of the Family mode's levels, in the level list's order; the family scene and <c>--autoplay family:N</c> read it.</summary>

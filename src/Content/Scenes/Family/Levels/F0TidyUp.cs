@@ -177,10 +177,11 @@ internal sealed class F0TidyUp : IFamilyLevel
     }
 
     /// <summary>Close the card, watch the intro (skipping it once), walk to each toy's arrow, then to the toy box, and close the lid.</summary>
-    public WalkthroughPlan? Plan(bool fail)
+    /// <summary>The countdown is waited out with every toy in the basket, before the toy box.</summary>
+    public string? TimeoutAt => "Arrow_ToyBox";
+
+    public WalkthroughPlan Plan()
     {
-        if (fail)
-            return null;
         var skills = FamilyPlans.Basics();
         skills.Add(ClickButtons.WhenShown(LidCaption, StoryPlans.PanelPause));
         skills.Add(new WalkToArrows(Routes));

@@ -199,10 +199,11 @@ internal sealed class F1TreasureTrail : IFamilyLevel
     }
 
     /// <summary>Close the card, watch the intro, walk to each flag's arrow, to the shed path and the shed, and hold Open.</summary>
-    public WalkthroughPlan? Plan(bool fail)
+    /// <summary>The countdown is waited out with the flags up, before the shed.</summary>
+    public string? TimeoutAt => "Arrow_ShedPath";
+
+    public WalkthroughPlan Plan()
     {
-        if (fail)
-            return null;
         var skills = FamilyPlans.Basics();
         skills.Add(new PressContextButtons());
         skills.Add(new WalkToArrows());

@@ -249,10 +249,11 @@ internal sealed class F2MarketDrive : IFamilyLevel
     }
 
     /// <summary>Into the car, down the road to the car park, along the aisle for the four things, round the shelf to the checkout, and PAY.</summary>
-    public WalkthroughPlan? Plan(bool fail)
+    /// <summary>The countdown is waited out with the shopping done, before the checkout.</summary>
+    public string? TimeoutAt => "Arrow_Checkout";
+
+    public WalkthroughPlan Plan()
     {
-        if (fail)
-            return null;
         var skills = FamilyPlans.Basics();
         skills.Add(ClickButtons.WhenShown(PayCaption, StoryPlans.PanelPause));
         skills.Add(new PressContextButtons());

@@ -228,10 +228,11 @@ internal sealed class F3BirthdayCake : IFamilyLevel
     }
 
     /// <summary>Round the table and Bo's high chair to the counter; taps, the hold and clicks; the bake; to Mum in time; sprinkles.</summary>
-    public WalkthroughPlan? Plan(bool fail)
+    /// <summary>The countdown is waited out with the cake out of the oven, before the sprinkles.</summary>
+    public string? TimeoutAt => "Arrow_Decorate";
+
+    public WalkthroughPlan Plan()
     {
-        if (fail)
-            return null;
         var skills = FamilyPlans.Basics();
         skills.Add(ClickButtons.WhenShown(BakeCaption, StoryPlans.PanelPause));
         skills.Add(new PressContextButtons());

@@ -140,7 +140,10 @@ internal sealed class F4SecretPlan : IFamilyLevel
     private static Label Caption(Button button) => button.Transform.GetChild(0).SceneObject.GetComponent<Label>()!;
 
     /// <summary>Close the card, watch the intro, and give the kind answer to every question.</summary>
-    public WalkthroughPlan? Plan(bool fail) => fail ? null : Answering(ChoiceTree.KindPath, FamilyPlans.Name(Data.Index));
+    public WalkthroughPlan Plan() => Answering(ChoiceTree.KindPath, FamilyPlans.Name(Data.Index));
+
+    /// <summary>No countdown: nothing runs out.</summary>
+    public string? TimeoutAt => null;
 
     /// <summary>A plan that answers Lila with <paramref name="answers"/>, each pressed when it shows; the ending decides whether it means to fail.</summary>
     public static WalkthroughPlan Answering(IReadOnlyList<string> answers, string name, bool meansToFail = false)

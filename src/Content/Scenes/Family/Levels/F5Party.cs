@@ -301,10 +301,11 @@ internal sealed class F5Party : IFamilyLevel
     }
 
     /// <summary>Tap the balloons up, hold Light, fetch the three (with the talks), stand by the camera, and watch the photo.</summary>
-    public WalkthroughPlan? Plan(bool fail)
+    /// <summary>The countdown is waited out with everyone on the sofa, before the camera.</summary>
+    public string? TimeoutAt => "Arrow_Camera";
+
+    public WalkthroughPlan Plan()
     {
-        if (fail)
-            return null;
         var skills = FamilyPlans.Basics();
         skills.Add(new PressContextButtons());
         skills.Add(new WalkToArrows(Routes));
