@@ -79,6 +79,7 @@ public static class FamilyScene
 
         var screens = FamilyScreens.Build(engine, hud);
         var handler = new SceneObject(engine, "GameplayScript_Handler").AddComponent<GameplayScript_Handler>();
+        handler.SceneObject.AddComponent<PauseOnReturn>().Handler = handler;
         var levels = new LevelScene
         {
             Engine = engine,

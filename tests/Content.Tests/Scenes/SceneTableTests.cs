@@ -141,7 +141,9 @@ public sealed class SceneTableTests : IDisposable
         rig.Open(GamePlayScene.Name);
         rig.Test.RunFor(3f);
         UIManager.Instance!.MissionComplete(0);
-        rig.Test.Engine.Scenes.FindObject("FinaleBox")!.SetActive(true);
+        var finale = rig.Test.Engine.Scenes.FindAll<Button>(includeInactive: true).Single(b => b.Name == "FamilyFunButton");
+        // Day 10's complete list shows the finale's box; the crossover's own box is on once Family Fun can be played.
+        finale.Transform.Parent!.Parent!.SceneObject.SetActive(true);
         rig.Test.RunFrames(2);
         rig.Tap("FamilyFunButton");
         rig.WaitFor(FamilyScene.Name);
