@@ -31,7 +31,8 @@ internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
             var parts = new RlMesh[chunks.Count];
             for (var i = 0; i < chunks.Count; i++)
                 parts[i] = UploadChunk(source, chunks[i]);
-            gpu[c] = new GpuCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius);
+            var occluders = cluster.DetailRadius >= OccluderFaces.MinPartRadius ? OccluderFaces.Build(source, cluster.Triangles) : [];
+            gpu[c] = new GpuCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius, occluders);
         }
         return new GpuMesh(gpu);
     }

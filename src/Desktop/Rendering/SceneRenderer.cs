@@ -43,6 +43,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int CandidateRenderers => list.CandidateCount;
 
+    /// <summary>Clusters in view that the last frame left out because nearer walls hid them.</summary>
+    public int OccludedClusters => list.OccludedCount;
+
     public int UploadedMeshes => meshes.Count;
 
     public void Draw(Engine engine, int width, int height)
