@@ -17,6 +17,12 @@ internal sealed class RenderList
     /// <summary>A cluster whose largest part would cover less than this many pixels of radius is left out.</summary>
     public const float MinDetailPixels = 1f;
 
+    /// <summary>Beyond this many metres a cluster is lit per vertex, if it is small for its distance too.</summary>
+    public const float FarPathDistance = 25f;
+
+    /// <summary>A far cluster's radius is at most this share of its distance: its faces are small on screen.</summary>
+    public const float FarPathMaxAngularRadius = 0.25f;
+
     /// <summary>Faces drawn into the occlusion buffer per frame at most, the nearest clusters' first.</summary>
     public const int OccluderFaceBudget = 4000;
 
@@ -137,7 +143,8 @@ internal sealed class RenderList
                 if (detailPixels < MinDetailPixels)
                     continue;
                 drawn = true;
-                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance };
+                var far = nearest > FarPathDistance && radius < nearest * FarPathMaxAngularRadius;
+                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance, Far = far };
                 if (transparentMaterial)
                     Append(ref transparent, ref transparentKeys, TransparentCount++, item, -distance);
                 else

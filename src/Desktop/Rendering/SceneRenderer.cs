@@ -26,7 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
     private static readonly Vector3 DefaultLightColor = new(0.75f);
 
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = LitShader.PerPixel();
+    private readonly LitShader farShader = LitShader.PerVertex();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly BlobShadows shadows = new();
@@ -72,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         shadows.Dispose();
         textures.Dispose();
         meshes.Dispose();
+        farShader.Dispose();
         shader.Dispose();
     }
 
@@ -90,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var (direction, color) = LightOf(list.Light);
         shader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
+        farShader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
 
         foreach (ref readonly var item in list.Opaque)
             DrawItem(item);
@@ -121,7 +124,8 @@ internal sealed class SceneRenderer : IDisposable
         var renderer = item.Renderer;
         var material = renderer.Material;
         Texture2D? texture = material.Texture is { } t ? textures.Get(t, frame) : null;
-        shader.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
+        var surface = item.Far ? farShader : shader;
+        surface.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
         var parts = item.Cluster.Parts;
         var model = RaylibMatrix.FromRowVector(item.World);
         // A mirroring scale turns the triangles inside out; flip which side is culled for this draw.
@@ -130,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(CullBack);
         foreach (var part in parts)
         {
-            DrawMesh(part, shader.Material, model);
+            DrawMesh(part, surface.Material, model);
             DrawCalls++;
             Vertices += part.VertexCount;
         }
