@@ -104,6 +104,7 @@ public static class GameLauncher
         DeviceInfo.For(engine).NetworkMode = options.Network;
         if (options.Reset)
             Reset(engine);
+        plan.Walkthrough?.Prepare(engine);
         engine.InputScript = plan.InputScript;
         engine.InputRecorder = recorder;
 

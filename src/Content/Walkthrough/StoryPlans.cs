@@ -1,4 +1,6 @@
 using System.Globalization;
+using Brightday.Content.Scenes;
+using Brightday.Platform.Hosting;
 
 namespace Brightday.Content.Walkthrough;
 
@@ -19,6 +21,25 @@ internal static class StoryPlans
     public const float PanelPause = 0.6f;
 
     public static string Name(int day, bool fail) => "story:" + day.ToString(CultureInfo.InvariantCulture) + (fail ? ":fail" : "");
+
+    /// <summary>
+    /// The plan for school day <paramref name="day"/> (from 0) with <paramref name="skills"/>: played in the School
+    /// scene on that day, as a child who picked it on the day map plays it — the day saved as the current activity
+    /// and unlocked, and nothing else changed.
+    /// </summary>
+    public static WalkthroughPlan Day(int day, bool fail, IReadOnlyList<IWalkthroughSkill> skills) =>
+        new(Name(day, fail), GamePlayScene.Name, skills, meansToFail: fail, prepare: engine => ChooseDay(engine, day));
+
+    private static void ChooseDay(Engine engine, int day)
+    {
+        var prefs = engine.Prefs;
+        if (prefs.GetInt("Activity") != day)
+            prefs.SetInt("Activity", day);
+        if (prefs.GetInt("UnlockedLevels") < day)
+            prefs.SetInt("UnlockedLevels", day);
+        if (day > 0 && prefs.GetInt("LevelStatus" + day.ToString(CultureInfo.InvariantCulture)) != 1)
+            prefs.SetInt("LevelStatus" + day.ToString(CultureInfo.InvariantCulture), 1);
+    }
 
     public static List<IWalkthroughSkill> Basics() =>
     [

@@ -98,7 +98,7 @@ public sealed class WalkToArrows(IReadOnlyList<Route>? routes = null) : IWalkthr
     }
 
     /// <summary>The stick deflection that moves the child along <paramref name="direction"/> with the camera where it is.</summary>
-    private static Vector2 StickFor(Vector3 direction, Transform? camera)
+    internal static Vector2 StickFor(Vector3 direction, Transform? camera)
     {
         var forward = camera is null ? Vector3.UnitZ : MathUtil.NormalizeSafe(Flat(camera.Forward));
         var right = camera is null ? Vector3.UnitX : MathUtil.NormalizeSafe(Flat(camera.Right));
@@ -112,7 +112,7 @@ public sealed class WalkToArrows(IReadOnlyList<Route>? routes = null) : IWalkthr
         bestAt = now;
     }
 
-    private static SceneObject? Nearest(IReadOnlyList<SceneObject> arrows, Vector3 from)
+    internal static SceneObject? Nearest(IReadOnlyList<SceneObject> arrows, Vector3 from)
     {
         SceneObject? nearest = null;
         var closest = float.PositiveInfinity;
