@@ -163,6 +163,7 @@ internal sealed class Day2 : ISchoolDay
                 new TransformKey(5.8d, kerb, south),
                 new TransformKey(7.0d, BusDropOff, east))
             .State(leo.Owner, 5.0, 7.0, EverydayClips.CutsceneWalk, 0.2f)
+            .State(leo.Owner, 7.0, length, CharacterStates.None, 0.2f)
             .Sound(bus.Horn, SoundLibrary.Shared.Get(SoundNames.BusHorn), 0.2, 1.2);
         // The children pour out and through the gate.
         var kids = new[] { (CastLooks.Zoe, "Zoe_Off", 4.2), (CastLooks.Mia, "Kid_A", 4.9), (CastLooks.Sam, "Kid_B", 5.6) };
@@ -231,6 +232,8 @@ internal sealed class Day2 : ISchoolDay
             .State(oakley, 3.4, 5.2, EverydayClips.HoldOut, 0.25f)
             .State(oakley, 5.2, 12.0, EverydayClips.Point, 0.3f)
             .State(oakley, 12.0, length, CharacterStates.Idle, 0.3f)
+            // Mrs. Page faces the room again (the door's look-at turned her toward the door), ready for Leo.
+            .Path(people.Page.Owner, 0.0, length, new TransformKey(0d, Office.Page.Position, Office.Page.Rotation))
             .State(people.Page.Owner, 8.8, 11.2, CharacterStates.Wave, 0.2f)
             .State(people.Page.Owner, 11.2, length, CharacterStates.Idle, 0.3f);
         day.CutBetweenShots(scene);
@@ -254,7 +257,7 @@ internal sealed class Day2 : ISchoolDay
             .Line(0.5, 3.5, "Leo: Maths, reading, computers, dance and sports!")
             .Line(4.0, 7.0, "Mrs. Page: What a lovely signature!")
             .Line(7.5, 9.5, "Mrs. Page: Oh! That's the bell. Hurry to Room 3!")
-            .Shot(day.Camera("Cam_Book", Office.AtFrontDesk.Position + new Vector3(0.05f, 1.6f, -0.9f), book.Transform.Position, 44f, shots), 0.0, 7.0)
+            .Shot(day.Camera("Cam_Book", Office.FrontDesk + new Vector3(0.1f, 1.9f, -1.3f), book.Transform.Position, 44f, shots), 0.0, 7.0)
             .Shot(day.Camera("Cam_DeskTwoShot", Office.FrontDesk + new Vector3(-0.1f, 1.6f, -2.5f), Office.FrontDesk + new Vector3(-0.4f, 1.05f, 0f), 48f, shots), 7.0, length)
             .Show(book, 0.0, 7.0, PostPlaybackState.Inactive)
             .Show(page, 0.6, 6.8, PostPlaybackState.Inactive)
