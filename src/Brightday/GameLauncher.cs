@@ -7,6 +7,7 @@ using Brightday.Desktop;
 using Brightday.Desktop.Ads;
 using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Ui;
+using Brightday.Game.frontend;
 using Brightday.Platform.Ads;
 using Brightday.Platform.Analytics;
 using Brightday.Platform.Device;
@@ -62,9 +63,20 @@ public static class GameLauncher
             AnalyticsReport.Write(plan.DataFolder ?? options.DataDirectory ?? DataFolder.Default(), Console.Out);
             return ExitCodes.Success;
         }
+        // Before anything is done: without a window to open, the run ends here and changes nothing.
+        DisplayProbe? display = null;
+        if (!options.Headless && (display = DisplayProbe.Open(out var problem)) is null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
         InputRecorder? recorder = null;
         if (options.RecordPath is { } recordPath && !TryOpenRecorder(plan, recordPath, out recorder))
+        {
+            display?.Dispose();
             return ExitCodes.BadArguments;
+        }
+        using (display)
         using (recorder)
         {
             var engine = new Engine(new EngineOptions
@@ -77,7 +89,7 @@ public static class GameLauncher
             });
             try
             {
-                return Play(plan, engine, recorder);
+                return Play(plan, engine, recorder, display);
             }
             catch (Exception e)
             {
@@ -91,7 +103,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder)
+    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder, DisplayProbe? display)
     {
         var options = plan.Options;
         if (plan.DataFolderNotice is { } notice)
@@ -104,12 +116,13 @@ public static class GameLauncher
         DeviceInfo.For(engine).NetworkMode = options.Network;
         if (options.Reset)
             Reset(engine);
-        plan.Walkthrough?.Prepare(engine);
         engine.InputScript = plan.InputScript;
         engine.InputRecorder = recorder;
+        GameSettings.Apply(engine);
 
         BuildList.Register(engine.Scenes);
         DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
+        plan.Walkthrough?.Prepare?.Invoke(engine.Prefs);
         engine.Scenes.Open(plan.SceneIndex);
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
@@ -137,7 +150,7 @@ public static class GameLauncher
             DataFolder = plan.DataFolder,
             Uncapped = options.Uncapped,
             FrameStatsPath = options.FrameStatsPath,
-        });
+        }, display);
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
     }
 

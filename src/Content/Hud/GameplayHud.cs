@@ -21,6 +21,9 @@ public static class GameplayHud
     private const float CornerSlotWidth = 88f;
     private const float TimerMinWidth = 240f;
 
+    /// <summary>Gameplay music plays a little lower than the menus', under the voices and effects.</summary>
+    private const float GameplayMusicVolume = 0.4f;
+
     /// <remarks>
     /// Call from a scene builder after the game manager's object is created (the HUD's managers register with
     /// it when the scene activates) and after any manager whose initialiser must run before the fade's, such
@@ -58,6 +61,13 @@ public static class GameplayHud
         fading.Fader = cover;
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
+        var pause = PauseCard.Build(engine, ui, options);
+        if (options.Music is { } track)
+        {
+            var music = root.AddComponent<SceneMusic>();
+            music.track = track;
+            music.volume = GameplayMusicVolume;
+        }
 
         return new HudRefs
         {
@@ -90,6 +100,8 @@ public static class GameplayHud
             FailedHomeButton = failed.HomeButton,
             Loading = loading,
             Fader = cover,
+            Pause = pause.Pause,
+            BackKey = pause.Back,
         };
     }
 

@@ -48,12 +48,10 @@ public static class ConnectivityGate
 
         var popup = RectTransform.Create(root.Transform, PopupName).Stretch().SceneObject;
         HudWidgets.Cover(popup.Transform, "Dim", HudStyle.Ink.WithAlpha(0.5f));
-        var card = HudWidgets.Card(popup.Transform, "Card", new Vector2(0f, 90f), new Vector2(1180f, 480f));
-        var cloud = UiFactory.Icon(card.Transform, "Cloud", UiIcon.Cross, HudStyle.Dim, 70f);
-        cloud.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(70f, 70f));
-        var text = UiFactory.Label(card.Transform, "Message", Message, 54f, HudStyle.Ink);
+        var card = HudWidgets.Card(popup.Transform, "Card", new Vector2(0f, 90f), new Vector2(1180f, 500f));
+        var text = UiFactory.Label(card.Transform, "Message", Message, 58f, HudStyle.Ink);
         text.Bold = true;
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(1080f, 130f));
+        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1000f, 230f));
 
         var retry = Button(card, RetryName, "Retry", HudStyle.Primary, -380f);
         retry.OnClick.AddPersistentCall(gate, gate.RetryConnection, "PM_InternetChecker.RetryConnection()");
@@ -80,8 +78,8 @@ public static class ConnectivityGate
 
     private static Button Button(RectTransform card, string name, string caption, Color color, float x)
     {
-        var button = UiFactory.Button(card.Transform, name, caption, color, Color.White, 46f);
-        RectTransform.Of(button.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(x, 50f), new Vector2(340f, 120f));
+        var button = UiFactory.Button(card.Transform, name, caption, color, Color.White, 44f);
+        RectTransform.Of(button.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(x, 44f), new Vector2(350f, 120f));
         return button;
     }
 }

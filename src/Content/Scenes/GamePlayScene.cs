@@ -56,7 +56,6 @@ public static class GamePlayScene
         Sky.Build(engine, town.Transform);
         var cast = new CastBuilder(engine);
         var neighbours = Neighbours.Build(engine, town.Transform, cast);
-        var people = SchoolPeople.Build(sunnyhill.Transform, cast);
         // Last, so the lawn and hills are drawn after what stands on them and the depth test skips what is hidden.
         Landscape.Build(engine, town.Transform);
 
@@ -103,7 +102,7 @@ public static class GamePlayScene
             Activities = activities,
         };
         var wardrobe = PebbleWardrobe.Build(engine, leo, game);
-        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, schoolRooms, neighbours, people, wardrobe, headTarget, cast), save);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, schoolRooms, neighbours, wardrobe, headTarget, cast), save);
         SchoolKitWiring.Wire(engine, hud, container);
     }
 

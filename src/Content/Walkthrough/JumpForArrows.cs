@@ -31,7 +31,7 @@ public sealed class JumpForArrows : IWalkthroughSkill
         if (mark.Y - player.Position.Y < Reach || distance > Under)
             return null;
         if (distance > 0.05f)
-            hands.Stick(WalkToArrows.StickFor(flat / distance, view.Camera), running: false);
+            hands.Stick(StickWalk.StickFor(flat / distance, view.Camera), running: false);
         if (view.Time - lastJump >= JumpEvery)
         {
             hands.Jump();

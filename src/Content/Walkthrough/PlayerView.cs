@@ -22,6 +22,8 @@ public sealed class PlayerView
     private readonly List<SceneObject> arrows = [];
     private readonly List<ScreenButton> buttons = [];
     private readonly List<_UIPresser> pressers = [];
+    private readonly List<WorldLabel> texts = [];
+    private readonly List<WorldLabel> labels = [];
 
     internal PlayerView(Engine engine)
     {
@@ -51,6 +53,9 @@ public sealed class PlayerView
     /// <summary>Context buttons that are shown, not covered, interactable and on screen.</summary>
     public IReadOnlyList<ScreenButton> Buttons => buttons;
 
+    /// <summary>Text standing in the world (a board, a balloon's number, a screen) that is shown, near enough and in view.</summary>
+    public IReadOnlyList<WorldLabel> Labels => labels;
+
     internal void Refresh()
     {
         var game = GameManager.Instance;
@@ -65,6 +70,14 @@ public sealed class PlayerView
 
         Engine.Scenes.FindAllWithTag(ArrowTag, arrows);
         Engine.Scenes.FindAll(pressers);
+        labels.Clear();
+        if (brain?.GetComponent<Platform.Rendering.Camera>() is { } eye)
+        {
+            Engine.Scenes.FindAll(texts);
+            foreach (var text in texts)
+                if (InView(text, eye))
+                    labels.Add(text);
+        }
         buttons.Clear();
         foreach (var presser in pressers)
             if (presser.GetComponent<Button>() is { } button && Reachable(button) is { } centre)
@@ -105,6 +118,17 @@ public sealed class PlayerView
             return null;
         var hit = ui.Events.Raycast(centre);
         return EventSystem.FindHandler<IPointerClickHandler>(hit) == button.SceneObject ? centre : null;
+    }
+
+    private bool InView(WorldLabel label, Platform.Rendering.Camera eye)
+    {
+        if (!label.IsActiveAndEnabled || label.Text.Length == 0)
+            return false;
+        var ui = UiSystem.For(Engine);
+        if (label.ProjectedLineHeight(eye, ui.ScreenWidth, ui.ScreenHeight) is null)
+            return false;
+        return label.ProjectPoint(eye, Vector2.Zero, ui.ScreenWidth, ui.ScreenHeight) is { } at
+            && at.X >= 0f && at.Y >= 0f && at.X <= ui.ScreenWidth && at.Y <= ui.ScreenHeight;
     }
 
     /// <summary>A tap button's presser is switched off; a hold button's presser completes a fill; any other is a click.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brightday.Content.Scenes;
-using Brightday.Platform.Hosting;
 
 namespace Brightday.Content.Walkthrough;
 
@@ -24,22 +23,10 @@ internal static class StoryPlans
 
     /// <summary>
     /// The plan for school day <paramref name="day"/> (from 0) with <paramref name="skills"/>: played in the School
-    /// scene on that day, as a child who picked it on the day map plays it — the day saved as the current activity
-    /// and unlocked, and nothing else changed.
+    /// scene on that day, as a child who picked it on the day map plays it (<see cref="DayChoice"/>).
     /// </summary>
     public static WalkthroughPlan Day(int day, bool fail, IReadOnlyList<IWalkthroughSkill> skills) =>
-        new(Name(day, fail), GamePlayScene.Name, skills, meansToFail: fail, prepare: engine => ChooseDay(engine, day));
-
-    private static void ChooseDay(Engine engine, int day)
-    {
-        var prefs = engine.Prefs;
-        if (prefs.GetInt("Activity") != day)
-            prefs.SetInt("Activity", day);
-        if (prefs.GetInt("UnlockedLevels") < day)
-            prefs.SetInt("UnlockedLevels", day);
-        if (day > 0 && prefs.GetInt("LevelStatus" + day.ToString(CultureInfo.InvariantCulture)) != 1)
-            prefs.SetInt("LevelStatus" + day.ToString(CultureInfo.InvariantCulture), 1);
-    }
+        new(Name(day, fail), GamePlayScene.Name, skills, meansToFail: fail) { Prepare = DayChoice.Pick(day) };
 
     public static List<IWalkthroughSkill> Basics() =>
     [

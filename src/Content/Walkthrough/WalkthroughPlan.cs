@@ -1,4 +1,4 @@
-using Brightday.Platform.Hosting;
+using Brightday.Platform.Persistence;
 
 namespace Brightday.Content.Walkthrough;
 
@@ -7,9 +7,7 @@ namespace Brightday.Content.Walkthrough;
 /// Levels with mini-games or routes the generic skills don't know add their own skills and hints here.
 /// </summary>
 /// <param name="meansToFail">The plan plays the level to its failure on purpose: the failed panel is its success.</param>
-/// <param name="prepare">What a player did before the scene opened (chose the level on a map), done to the saved progress.</param>
-public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWalkthroughSkill> skills, bool meansToFail = false,
-    Action<Engine>? prepare = null)
+public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWalkthroughSkill> skills, bool meansToFail = false)
 {
     /// <summary>What <c>--autoplay</c> calls it.</summary>
     public string Name { get; } = name;
@@ -20,10 +18,9 @@ public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWa
 
     public bool MeansToFail { get; } = meansToFail;
 
-    /// <summary>Call before the plan's scene opens: it puts the saved progress where a player choosing this level would have it.</summary>
-    public void Prepare(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        prepare?.Invoke(engine);
-    }
+    /// <summary>
+    /// What the player chose before the level's scene opens, written into the saved progress before it loads (the
+    /// day picked on the day map); null when the scene starts where the save says.
+    /// </summary>
+    public Action<PrefStore>? Prepare { get; init; }
 }

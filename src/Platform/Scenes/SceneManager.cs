@@ -231,9 +231,10 @@ public sealed class SceneManager
             if (!more)
                 op.Built = true;
             var estimate = Math.Max(MinimumBackgroundFrames, op.StepsTaken + (more ? 1 : 0));
-            op.Progress = Math.Min(0.9f, 0.9f * op.StepsTaken / estimate);
             if (op.Built && op.StepsTaken < MinimumBackgroundFrames)
                 op.Built = false;
+            // Exactly 0.9 once built: bars that divide by 0.9 must come out full, not a rounding step short.
+            op.Progress = op.Built ? 0.9f : Math.Min(0.9f, 0.9f * op.StepsTaken / estimate);
             return;
         }
         op.Progress = 0.9f;

@@ -18,7 +18,7 @@ public sealed class SchoolDayRun : IDisposable
     {
         Test = new TestEngine(frameTime: 1f / 60f, dataFolder: folder);
         Plan = WalkthroughPlans.Find(plan) ?? throw new ArgumentException($"No plan {plan}.", nameof(plan));
-        Plan.Prepare(Test.Engine);
+        Plan.Prepare?.Invoke(Test.Engine.Prefs);
         BuildList.Register(Test.Engine.Scenes);
         Test.Engine.Scenes.Open(Test.Engine.Scenes.IndexOf(GamePlayScene.Name));
     }

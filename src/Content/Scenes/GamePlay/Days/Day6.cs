@@ -57,7 +57,7 @@ internal sealed class Day6 : ISchoolDay
     {
         var scene = day.Scene;
         var leo = scene.Player;
-        var people = school.People;
+        var people = SchoolPeople.Build(day.Root.Transform, school.Cast);
         EverydayClips.Add((AnimatorController)leo.Animator!.Controller!, HumanoidProportions.Child, EverydayClips.CutsceneWalk, EverydayClips.HoldOut);
         EverydayClips.Add((AnimatorController)people.Maple.Animator!.Controller!, HumanoidProportions.Adult,
             EverydayClips.CutsceneWalk, EverydayClips.HoldOut, EverydayClips.Clap);
