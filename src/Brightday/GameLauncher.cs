@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Brightday.CommandLine;
 using Brightday.Content.Kit;
@@ -123,7 +125,10 @@ public static class GameLauncher
         BuildList.Register(engine.Scenes);
         DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
         plan.Walkthrough?.Prepare?.Invoke(engine.Prefs);
+        var building = Stopwatch.StartNew();
         engine.Scenes.Open(plan.SceneIndex);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Scene '{engine.Scenes.ActiveScene.Name}' built in {building.Elapsed.TotalSeconds:0.000} s, {ProcessClock.SecondsSinceStart:0.00} s after the process started."));
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
         if (options.Headless)
@@ -200,6 +205,7 @@ public static class GameLauncher
         try
         {
             engine.Dispose();
+            Sdks.Release(engine);
         }
         catch (Exception e)
         {

@@ -202,7 +202,7 @@ public static class MainMenuScene
             var y = -150f - (i % 3) * 140f;
             calls(HudWidgets.BigButton(card.Transform, name, caption, icon, color, Top, new Vector2(column, y), new Vector2(620f, 112f)).Button.OnClick);
         }
-        var noAds = HudWidgets.BigButton(card.Transform, "NoAdsButton", NoAdsSwitch.OnCaption, UiIcon.Cross, Palette.Slate, Top, new Vector2(0f, -590f),
+        var noAds = HudWidgets.BigButton(card.Transform, "NoAdsButton", NoAdsSwitch.AdsShownCaption, UiIcon.Cross, Palette.Slate, Top, new Vector2(0f, -590f),
             new Vector2(620f, 112f));
         var adSwitch = noAds.Box.SceneObject.AddComponent<NoAdsSwitch>();
         adSwitch.Caption = noAds.Button.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];

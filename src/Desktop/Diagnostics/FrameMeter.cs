@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Scenes;
 
@@ -70,6 +71,8 @@ public sealed class FrameMeter : IFrameObserver
             Collections = GC.CollectionCount(0) - collectionsAtStart,
         };
         previousScene = scene;
+        if (Last.Scene.Length == 0)
+            engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame done {ProcessClock.SecondsSinceStart:0.00} s after the process started."));
         Last = sample;
         Record?.Add(sample);
         return sample;

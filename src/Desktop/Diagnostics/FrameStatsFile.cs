@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brightday.Platform.Diagnostics;
 
 namespace Brightday.Desktop.Diagnostics;
@@ -10,6 +11,8 @@ public static class FrameStatsFile
         ArgumentNullException.ThrowIfNull(stats);
         ArgumentNullException.ThrowIfNull(log);
         log.Info($"Frame stats: {stats.Summary()}");
+        if (ProcessClock.PeakResidentMegabytes() is { } peak)
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak resident memory {peak:0} MB."));
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));

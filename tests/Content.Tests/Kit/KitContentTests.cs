@@ -73,4 +73,27 @@ public sealed class KitContentTests : IDisposable
                 Assert.False(r.X < zone.XMax && zone.X < r.XMax && r.Y < zone.YMax && zone.Y < r.YMax, $"{button.Name} lies under an ad at {zone}");
         }
     }
+
+    [Fact]
+    public void TheGrownUpsNoAdsSwitch_TurnsAdsOffAndOn_AndSaysWhichItIs()
+    {
+        BuildList.Register(test.Engine.Scenes);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(MainMenuScene.Name));
+        test.RunFrame();
+        var panel = test.Engine.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            .Single(r => r.Name == "GrownUpsPanel").SceneObject;
+        panel.SetActive(true);
+        test.RunFrame();
+        var adSwitch = test.Engine.Scenes.FindAll<NoAdsSwitch>().Single();
+        var button = test.Engine.Scenes.FindAll<Button>().Single(b => b.Name == "NoAdsButton");
+        Assert.Equal(NoAdsSwitch.AdsShownCaption, adSwitch.Caption!.Text);
+
+        button.OnClick.Invoke();
+        Assert.True(PM_AdManager.Instance!.AdsRemoved);
+        Assert.Equal(NoAdsSwitch.AdsOffCaption, adSwitch.Caption.Text);
+        button.OnClick.Invoke();
+        Assert.False(PM_AdManager.Instance.AdsRemoved);
+        Assert.Equal(0, test.Engine.Prefs.GetInt(NoAdsSetting.MenuKey));
+        Assert.Empty(test.Errors);
+    }
 }
