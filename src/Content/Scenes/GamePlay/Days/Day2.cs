@@ -153,7 +153,7 @@ internal sealed class Day2 : ISchoolDay
             .Show(bus.DoorOpen, 4.0, 9.5, PostPlaybackState.Inactive)
             .State(bus.Gus.Owner, 0.5, 3.5, EverydayClips.SitWave, 0.2f)
             .State(bus.Gus.Owner, 3.5, length, CharacterStates.Sit, 0.3f)
-            .Show(bus.Zoe.Owner, 0.0, 4.2, PostPlaybackState.Active)
+            .Show(bus.Zoe.Owner, 0.0, 4.5, PostPlaybackState.Active)
             // Leo rides in by the door, then steps down to the drop-off (where a skip leaves him too).
             .Path(leo.Owner, 0.0, length,
                 new TransformKey(0d, inside + start, east),
@@ -165,18 +165,27 @@ internal sealed class Day2 : ISchoolDay
             .State(leo.Owner, 5.0, 7.0, EverydayClips.CutsceneWalk, 0.2f)
             .State(leo.Owner, 7.0, length, CharacterStates.None, 0.2f)
             .Sound(bus.Horn, SoundLibrary.Shared.Get(SoundNames.BusHorn), 0.2, 1.2);
-        // The children pour out and through the gate.
-        var kids = new[] { (CastLooks.Zoe, "Zoe_Off", 4.2), (CastLooks.Mia, "Kid_A", 4.9), (CastLooks.Sam, "Kid_B", 5.6) };
-        foreach (var (look, name, from) in kids)
+        // The children pour out and through the gate. They ride in from the start (on from the first frame, as
+        // everything the cutscene shows, rather than switched on halfway).
+        var kids = new[] { (CastLooks.Zoe, "Zoe_Off", 4.5), (CastLooks.Mia, "Kid_A", 5.2), (CastLooks.Sam, "Kid_B", 5.9) };
+        for (var k = 0; k < kids.Length; k++)
         {
+            var (look, name, from) = kids[k];
             var kid = school.Cast.StoryCharacter(name, "Kid", look, grownUp: false, kerb, 90f, day.Root.Transform);
             EverydayClips.Add((AnimatorController)kid.Animator!.Controller!, HumanoidProportions.Child, EverydayClips.CutsceneWalk);
-            var lane = (float)(from - 4.9) * 1.2f;
-            scene.Show(kid.Owner, from, length, PostPlaybackState.Inactive)
-                .Path(kid.Owner, from, length,
-                    new TransformKey(0d, kerb, south),
-                    new TransformKey(0.6d, kerb + new Vector3(0.8f, 0f, -0.6f), east),
-                    new TransformKey(length - from, new Vector3(SchoolWest + 4f, 0f, lane), east))
+            var seat = inside + new Vector3(-0.6f * (k + 1), 0f, 0.2f);
+            var lane = (float)(from - 5.2) * 1.2f;
+            scene.Show(kid.Owner, 0.0, length, PostPlaybackState.Inactive)
+                .Path(kid.Owner, 0.0, length,
+                    new TransformKey(0d, seat + start, east),
+                    new TransformKey(2.8d, seat - new Vector3(3f, 0f, 0f), east),
+                    new TransformKey(3.6d, seat, east),
+                    new TransformKey(from, seat, south),
+                    new TransformKey(from + 0.6, kerb + new Vector3(0.8f, 0f, -0.6f), east),
+                    new TransformKey(length, new Vector3(SchoolWest + 4f, 0f, lane), east))
+                // A step in the first instant readies the walk, so stepping out later makes nothing new.
+                .State(kid.Owner, 0.0, 0.1, EverydayClips.CutsceneWalk, 0f)
+                .State(kid.Owner, 0.1, from, CharacterStates.Sit, 0f)
                 .State(kid.Owner, from, length, EverydayClips.CutsceneWalk, 0.2f);
             kid.Owner.SetActive(false);
         }

@@ -35,11 +35,11 @@ internal sealed class Day6 : ISchoolDay
 
     public const string LetterText = "Dear families, Sunnyhill Sports Day is on Friday! Come and cheer for us. Love, Ms. Maple";
 
-    /// <summary>Where the pages land: on the edge of the roundabout's platform, on the fountain's rim, on top of the slide.</summary>
+    /// <summary>Where the pages land: on the edge of the roundabout's platform, on the fountain's rim (its west side, clear of the benches), on top of the slide.</summary>
     private static readonly Vector3[] Landing =
     [
         TownPlan.Roundabout + new Vector3(Roundabout.Radius - 0.3f, Roundabout.Top + 0.3f, 0f),
-        Fountain + new Vector3(2.05f, 0.68f, 0f),
+        Fountain + new Vector3(-2.05f, 0.68f, 0f),
         Slide + new Vector3(0f, 1.8f, 0f),
     ];
 
@@ -182,20 +182,19 @@ internal sealed class Day6 : ISchoolDay
             .Line(4.5, 7.5, "Leo: I'll keep it safe!")
             .Line(8.0, 10.0, "WHOOOSH!")
             .Line(10.5, 13.5, "Leo: My letter! Come back!")
-            .Shot(day.Camera("Cam_Envelope", byDesk + new Vector3(-2.2f, 1.5f, -1.6f), byDesk + new Vector3(-0.5f, 1.0f, 0.3f), 46f, shots), 0.0, 4.2)
-            .Shot(day.Camera("Cam_YardDoor", new Vector3(99.5f, 1.5f, -3.2f), outside + new Vector3(1f, 1f, 0f), 44f, shots), 4.2, 7.8)
+            .Shot(day.Camera("Cam_Envelope", byDesk + new Vector3(-2.2f, 1.5f, -1.6f), byDesk + new Vector3(-0.5f, 1.0f, 0.3f), 46f, shots), 0.0, 3.7)
+            .Shot(day.Camera("Cam_YardDoor", new Vector3(99.5f, 1.5f, -3.2f), outside + new Vector3(1f, 1f, 0f), 44f, shots), 3.7, 7.8)
             .Shot(day.Camera("Cam_Gust", new Vector3(100f, 5.5f, -13f), new Vector3(84f, 1.2f, -2f), 58f, shots), 7.8, 11.0)
             .Shot(day.Camera("Cam_LeoMyLetter", outside + new Vector3(-2.2f, 1.3f, -0.9f), leo.Bone(BoneNames.Head), 40f, shots), 11.0, length)
             .Path(leo.Owner, 0.0, length,
                 new TransformKey(0d, byDesk, Heading(320f)),
-                new TransformKey(4.1d, byDesk, Heading(320f)),
-                new TransformKey(4.2d, yardDoor, Heading(270f)),
+                new TransformKey(3.5d, byDesk, Heading(320f)),
+                new TransformKey(3.6d, yardDoor, Heading(270f)),
                 new TransformKey(7.6d, outside, Heading(270f)),
                 new TransformKey(10.8d, outside, Heading(250f)))
             .State(leo.Owner, 0.0, 2.4, CharacterStates.None, 0.2f)
             .State(leo.Owner, 2.4, 3.6, EverydayClips.HoldOut, 0.2f)
-            .State(leo.Owner, 3.6, 4.2, CharacterStates.None, 0.2f)
-            .State(leo.Owner, 4.2, 7.6, EverydayClips.CutsceneWalk, 0.2f)
+            .State(leo.Owner, 3.6, 7.6, EverydayClips.CutsceneWalk, 0.2f)
             .State(leo.Owner, 8.0, 10.4, CharacterStates.Stumble, 0.15f)
             .State(leo.Owner, 10.5, 13.5, CharacterStates.Talk, 0.2f)
             .State(leo.Owner, 13.5, length, CharacterStates.None, 0.2f)
@@ -277,9 +276,13 @@ internal sealed class Day6 : ISchoolDay
         return StoryPlans.Day(Data.Index, fail, skills);
     }
 
-    /// <summary>From the slide (the last page) south of the fountain to the entrance; inside, through the office door to the desk.</summary>
+    /// <summary>
+    /// To the fountain's page round the north of it (a bench stands on each other side); from the slide (the last
+    /// page) south of the fountain to the entrance; inside, through the office door to the desk.
+    /// </summary>
     private static readonly IReadOnlyList<Route> Routes =
     [
+        new Route("PageArrow_2", [Fountain + new Vector3(4f, 0f, 5.7f), Fountain + new Vector3(-3f, 0f, 3.2f)]),
         new Route("Arrow_Entrance", [Fountain + new Vector3(0f, 0f, -4.5f)]),
         new Route("Arrow_Give", [Corridor.Outside(Office.Door), Office.Door - new Vector3(0f, 0f, 1f)]),
     ];
