@@ -51,6 +51,7 @@ public static class GameplayHud
         var top = TopRow(safe, context, options.Currency);
         ui.timerText = top.Timer;
         ui.HintText = HintLine(safe);
+        var pointer = ObjectivePointer.Create(canvas, root.Transform);
 
         var complete = MissionPanels.Complete(root.Transform, ui, options);
         var failed = MissionPanels.Failed(root.Transform, ui, options);
@@ -90,6 +91,7 @@ public static class GameplayHud
             FailedHomeButton = failed.HomeButton,
             Loading = loading,
             Fader = cover,
+            Pointer = pointer,
         };
     }
 

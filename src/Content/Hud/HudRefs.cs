@@ -81,4 +81,7 @@ public sealed class HudRefs
 
     /// <summary>The load fade's full-screen cover.</summary>
     public required CanvasGroup Fader { get; init; }
+
+    /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
+    public required ObjectivePointer Pointer { get; init; }
 }
