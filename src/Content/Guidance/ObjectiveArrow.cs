@@ -67,12 +67,19 @@ public sealed class ObjectiveArrow : Behaviour
         if (Renderer is { } renderer)
             renderer.Enabled = distance > HideWithin;
 
-        var top = Transform.Position + new Vector3(0f, (ShapeHeight + Bob) * scale, 0f);
-        if (camera.WorldToScreen(top, width, height) is not { } seen || seen.Y >= TopClear * height)
-            return;
-        var drop = (TopClear * height - seen.Y) / height * span;
-        var room = Transform.Position.Y - (Ground.Y + MinLift);
-        if (room > 0f)
-            Transform.Position -= new Vector3(0f, MathF.Min(drop, room), 0f);
+        // A few corrections: the view tilts, so pixels per metre change along the way down.
+        var limit = TopClear * height;
+        var rest = Transform.Position;
+        var lowest = Ground.Y + MinLift;
+        for (var i = 0; i < 4; i++)
+        {
+            var top = Transform.Position + new Vector3(0f, (ShapeHeight + Bob) * scale, 0f);
+            if (camera.WorldToScreen(top, width, height) is not { } seen || seen.Y >= limit - 0.5f)
+                return;
+            var y = MathF.Max(lowest, Transform.Position.Y - (limit - seen.Y) / height * span);
+            if (y >= Transform.Position.Y)
+                return;
+            Transform.Position = rest with { Y = y };
+        }
     }
 }
