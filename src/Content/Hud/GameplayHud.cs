@@ -111,7 +111,8 @@ public static class GameplayHud
 
         // The task pill may grow to the corners' widgets on both sides, never under them.
         var cornerReserve = HudStyle.Edge + CornerSlotWidth + 16f + TimerMinWidth + 40f;
-        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f);
+        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
+        TaskCue.Create(task.Pill, task.Label);
         task.Fitter.MinWidth = 360f;
         task.Fitter.ReservedWidth = 2f * cornerReserve;
         task.Label.Rect.SceneObject.Name = "Task";

@@ -4,6 +4,7 @@ using Brightday.Content.Audio;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Levels;
 using Brightday.Game.characters;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
@@ -86,6 +87,8 @@ public static class PracticeCourse
         var canOnBench = CourseProps.WateringCan(engine, "CanOnBench", root, BenchAt + new Vector3(0f, 0.49f, 0f));
         var canInHand = CourseProps.WateringCan(engine, "CanInHand", player.Bone(BoneNames.RightHand), new Vector3(0f, -0.22f, 0.02f), 0.75f);
         canInHand.SetActive(false);
+        var pouring = CourseProps.Pour(engine, canInHand.Transform);
+        var sponge = CourseProps.Sponge(engine, player.Bone(BoneNames.RightHand));
         var canByBed = CourseProps.WateringCan(engine, "CanByBed", root, BedCentre + new Vector3(-2.6f, 0f, -0.6f));
         canByBed.SetActive(false);
         var (buds, bloom) = CourseProps.FlowerBed(engine, root, BedCentre, new Vector2(4f, 1.4f));
@@ -112,8 +115,10 @@ public static class PracticeCourse
         var start = Spot(engine, root, StartSpot, new Vector3(0f, 0f, 5f), new Vector3(2.2f, 2f, 2.2f), arrowAt: new Vector3(0f, 0f, 5f));
         var can = Spot(engine, root, CanSpot, BenchAt + new Vector3(1.2f, 0f, 0f), new Vector3(2.2f, 2f, 2.4f), arrowAt: BenchAt + new Vector3(0f, 0.5f, 0f));
         var flowers = Spot(engine, root, FlowerSpot, new Vector3(-3f, 0f, 13.7f), new Vector3(2.8f, 2f, 2.4f), arrowAt: BedCentre);
-        // Where Leo stands to scrub: in front of the paws with the wall beside him, so the view along it shows them.
-        var scrub = Spot(engine, root, MudSpot, new Vector3(MudAt.X, 0f, 14.6f), new Vector3(2.2f, 2f, 1.6f), arrowAt: new Vector3(MudAt.X, 0f, 14.8f));
+        // The arrow over the paws themselves; walking up to them, Leo is put right in front of them, facing the wall.
+        var scrub = Spot(engine, root, MudSpot, new Vector3(MudAt.X, 0f, 15.9f), new Vector3(2.2f, 2f, 1.6f), arrowAt: new Vector3(MudAt.X, 0.1f, MudAt.Z - 0.3f));
+        var scrubStand = new SceneObject(engine, "ScrubStand", root).Transform;
+        scrubStand.SetPositionAndRotation(new Vector3(MudAt.X - 0.15f, 0f, MudAt.Z - 0.5f), Quaternion.Identity);
         var deck = Spot(engine, root, DeckSpot, DeckAt, new Vector3(2.2f, 2f, 2.2f), arrowAt: DeckAt);
         foreach (var later in new[] { can, flowers, scrub, deck })
             later.SceneObject.SetActive(false);
@@ -155,9 +160,17 @@ public static class PracticeCourse
             .Hint(ui, "Mum: The flowers are thirsty!")
             .AddSetActive(flowers.SceneObject, true);
 
-        // 4. A hold: water the flowers until the ring is full.
+        // 4. A hold: water the flowers until the ring is full; while the button is held the can tips and pours.
         var water = ContextSpot(flowers, buttons.ActionButton, "Label_Water", "Hold to water", isFiller: true);
+        var pour = Show(engine, root, "Show_Water", BedCentre);
+        pour.Button = buttons.ActionButton;
+        pour.Tool = canInHand.Transform;
+        pour.InUse = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
+        pour.Effect = pouring;
+        flowers.OnTriggerEnterEvent!.AddSetActive(pour.SceneObject, true);
+        flowers.OnTriggerExitEvent!.AddSetActive(pour.SceneObject, false);
         water.Binder.OnButtonClick!
+            .AddSetActive(pour.SceneObject, false)
             .AddSetActive(water.Label, false)
             .AddSetActive(buds, false)
             .AddSetActive(bloom, true)
@@ -168,7 +181,12 @@ public static class PracticeCourse
             .Hint(ui, "They bloom! Oh no, muddy paws!")
             .AddSetActive(scrub.SceneObject, true);
 
-        // 5. Taps: every tap scrubs a little more mud away.
+        // 5. Taps: every tap scrubs a little more mud away, with a sponge and a puff of suds.
+        var scrubbing = Show(engine, root, "Show_Scrub", MudAt);
+        scrubbing.Tool = sponge.Transform;
+        scrubbing.ReachAt = new SceneObject(engine, "ScrubReach", root).Transform;
+        scrubbing.ReachAt.Position = new Vector3(MudAt.X + 0.1f, MudAt.Y, MudAt.Z - 0.08f);
+        scrubbing.Effect = CourseProps.Suds(engine, root, new Vector3(MudAt.X, MudAt.Y, MudAt.Z - 0.06f));
         var scrubLabel = ContextButtons.AddLabel(buttons.TapButton, "Label_Scrub", "Tap to scrub");
         var tap = scrub.SceneObject.AddComponent<TapButtonEvent>();
         tap.Button = buttons.TapButton;
@@ -177,15 +195,23 @@ public static class PracticeCourse
         tap.Remove = true;
         tap.Sprite = mud;
         scrub.OnTriggerEnterEvent!
+            .AddPersistentCall(player.Owner, () => player.Owner.Transform.SetPositionAndRotation(scrubStand.Position, scrubStand.Rotation), "Place(Leo, ScrubStand)")
+            .AddSetActive(sponge, true)
+            .AddSetActive(scrubbing.SceneObject, true)
             .AddSetActive(scrubLabel, true)
             .AddPersistentCall(tap, tap.AssignEvents, "Tap_Mud.AssignEvents()");
         scrub.OnTriggerExitEvent!
+            .AddSetActive(sponge, false)
+            .AddSetActive(scrubbing.SceneObject, false)
             .AddSetActive(scrubLabel, false)
             .AddSetActive(buttons.TapPanel, false);
         tap.OnButtonClick!
             .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
-            .AddPersistentCall(tap, tap.OnTap, 0.25f, "Tap_Mud.OnTap(0.25)");
+            .AddPersistentCall(tap, tap.OnTap, 0.25f, "Tap_Mud.OnTap(0.25)")
+            .AddPersistentCall(scrubbing, scrubbing.Pulse);
         tap.OnTriggerEvent!
+            .AddSetActive(sponge, false)
+            .AddSetActive(scrubbing.SceneObject, false)
             .AddSetActive(scrubLabel, false)
             .AddSetActive(mud.SceneObject, false)
             .Sound(sounds, SoundNames.MagicSpell)
@@ -308,6 +334,18 @@ public static class PracticeCourse
             .AddPersistentCall(binder, binder.AssignEvents, $"Binder_{spot.Name}.AssignEvents()");
         spot.OnTriggerExitEvent!.AddSetActive(label, false);
         return (binder, label);
+    }
+
+    /// <summary>An action's show (off until its spot offers the action): the child turns to <paramref name="facing"/>.</summary>
+    private static ActionShow Show(Engine engine, Transform root, string name, Vector3 facing)
+    {
+        var target = new SceneObject(engine, name + "_Target", root).Transform;
+        target.Position = facing;
+        var show = new SceneObject(engine, name, root);
+        show.SetActive(false);
+        var action = show.AddComponent<ActionShow>();
+        action.Target = target;
+        return action;
     }
 
     private static ConditionalTriggerEvents Conditional(Engine engine, Transform root, string name) =>
