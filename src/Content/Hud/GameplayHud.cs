@@ -59,6 +59,7 @@ public static class GameplayHud
         fading.Fader = cover;
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
+        var flights = PickupFlights.Create(canvas);
 
         return new HudRefs
         {
@@ -92,6 +93,7 @@ public static class GameplayHud
             Loading = loading,
             Fader = cover,
             Pointer = pointer,
+            Flights = flights,
         };
     }
 

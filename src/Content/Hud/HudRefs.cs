@@ -84,4 +84,7 @@ public sealed class HudRefs
 
     /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
     public required ObjectivePointer Pointer { get; init; }
+
+    /// <summary>Pickups and coins flying to their counters, over the HUD and the panels.</summary>
+    public required PickupFlights Flights { get; init; }
 }
