@@ -60,6 +60,7 @@ public static class GameplayHud
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
         var flights = PickupFlights.Create(canvas);
+        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete, audio);
 
         return new HudRefs
         {
@@ -149,6 +150,18 @@ public static class GameplayHud
         hint.Fitter.ReservedWidth = 2f * 590f;
         hint.Label.Rect.SceneObject.Name = "Hint";
         return hint.Label;
+    }
+
+    /// <summary>Confetti over the complete panel, a cheer, and the reward's coins flying into the panel's balance.</summary>
+    private static void Celebrate(Canvas canvas, SceneObject panel, PickupFlights flights, MissionPanels.CompleteParts complete, AudioSource audio)
+    {
+        var party = panel.AddComponent<Celebration>();
+        party.Canvas = canvas;
+        party.Flights = flights;
+        party.From = complete.RewardArea;
+        party.To = RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject);
+        party.Source = audio;
+        party.Layer = RectTransform.Create(panel.Transform, "Confetti").Stretch();
     }
 
     /// <summary>The load fade's cover: ink over everything, transparent and letting touches through until a fade runs.</summary>
