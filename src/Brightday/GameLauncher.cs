@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Brightday.CommandLine;
 using Brightday.Content.Kit;
@@ -5,7 +7,9 @@ using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Desktop;
 using Brightday.Desktop.Ads;
+using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Ui;
+using Brightday.Game.frontend;
 using Brightday.Platform.Ads;
 using Brightday.Platform.Analytics;
 using Brightday.Platform.Device;
@@ -61,9 +65,20 @@ public static class GameLauncher
             AnalyticsReport.Write(plan.DataFolder ?? options.DataDirectory ?? DataFolder.Default(), Console.Out);
             return ExitCodes.Success;
         }
+        // Before anything is done: without a window to open, the run ends here and changes nothing.
+        DisplayProbe? display = null;
+        if (!options.Headless && (display = DisplayProbe.Open(out var problem)) is null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
         InputRecorder? recorder = null;
         if (options.RecordPath is { } recordPath && !TryOpenRecorder(plan, recordPath, out recorder))
+        {
+            display?.Dispose();
             return ExitCodes.BadArguments;
+        }
+        using (display)
         using (recorder)
         {
             var engine = new Engine(new EngineOptions
@@ -76,7 +91,7 @@ public static class GameLauncher
             });
             try
             {
-                return Play(plan, engine, recorder);
+                return Play(plan, engine, recorder, display);
             }
             catch (Exception e)
             {
@@ -90,7 +105,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder)
+    private static int Play(LaunchPlan plan, Engine engine, InputRecorder? recorder, DisplayProbe? display)
     {
         var options = plan.Options;
         if (plan.DataFolderNotice is { } notice)
@@ -105,16 +120,24 @@ public static class GameLauncher
             Reset(engine);
         engine.InputScript = plan.InputScript;
         engine.InputRecorder = recorder;
+        GameSettings.Apply(engine);
 
         BuildList.Register(engine.Scenes);
         DirectStart.Prepare(engine, engine.Scenes.BuildList[plan.SceneIndex].Name);
+        plan.Walkthrough?.Prepare?.Invoke(engine.Prefs);
+        var building = Stopwatch.StartNew();
         engine.Scenes.Open(plan.SceneIndex);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Scene '{engine.Scenes.ActiveScene.Name}' built in {building.Elapsed.TotalSeconds:0.000} s, {ProcessClock.SecondsSinceStart:0.00} s after the process started."));
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
         if (options.Headless)
         {
-            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, frame => plan.FrameTime(frame) ?? HeadlessFrameSeconds);
+            var meter = options.FrameStatsPath is null ? null : new FrameMeter { Record = new FrameStats() };
+            var frames = HeadlessHost.Run(engine, options.Frames ?? long.MaxValue, frame => plan.FrameTime(frame) ?? HeadlessFrameSeconds, observer: meter);
             engine.Log.Info($"Ran {frames} frames headless.");
+            if (meter?.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
             return Outcome(autoplay, frames, ExitCodes.Success);
         }
         using var ui = new UiRenderer();
@@ -131,7 +154,9 @@ public static class GameLauncher
             ScreenshotEvery = options.ScreenshotEvery,
             Mute = options.Mute,
             DataFolder = plan.DataFolder,
-        });
+            Uncapped = options.Uncapped,
+            FrameStatsPath = options.FrameStatsPath,
+        }, display);
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
     }
 
@@ -181,6 +206,7 @@ public static class GameLauncher
         try
         {
             engine.Dispose();
+            Sdks.Release(engine);
         }
         catch (Exception e)
         {

@@ -3,6 +3,7 @@ using Brightday.Platform.UI;
 using Brightday.Desktop.Diagnostics;
 using Brightday.Desktop.Input;
 using Brightday.Desktop.Rendering;
+using Brightday.Platform.Device;
 using Brightday.Platform.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -40,14 +41,17 @@ public static class DesktopHost
     public static bool HasDisplay() => DisplayProbe.DisplayNamed();
 
     /// <summary>Opens the window and runs frames until the game quits, the window is closed or the frame budget is spent.</summary>
+    /// <param name="display">A display already probed (see <see cref="DisplayProbe.Open"/>), disposed once the window is
+    /// open; null probes here.</param>
     /// <returns>The process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.</returns>
-    public static int Run(Engine engine, DesktopOptions options)
+    public static int Run(Engine engine, DesktopOptions options, DisplayProbe? display = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         if (options.Frames is { } frames)
             ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1, nameof(options.Frames));
-        using (var probe = DisplayProbe.Open(out var problem))
+        string? problem = null;
+        using (var probe = display ?? DisplayProbe.Open(out problem))
         {
             if (probe is null)
             {
@@ -69,7 +73,7 @@ public static class DesktopHost
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(320, 240);
             if (options.Fullscreen)
-                ToggleBorderlessWindowed();
+                Window.For(engine).Fullscreen = true;
             using var renderer = new SceneRenderer();
             using var audio = AudioBackends.Open(options.Mute, engine.Log);
             var loop = new WindowLoop(engine, options, renderer, audio);
@@ -85,12 +89,14 @@ public static class DesktopHost
     private sealed class WindowLoop(Engine engine, DesktopOptions options, SceneRenderer renderer, IAudioBackend audio)
     {
         private readonly DesktopInput input = new(() => EventSystem.For(engine).IsPointerOverUI());
+        private readonly FrameMeter meter = new() { Record = options.FrameStatsPath is null ? null : new FrameStats() };
         private readonly DebugOverlay debug = new(renderer);
-        private readonly FrameStats stats = new();
         private readonly MixerPlayer mixer = new(engine, audio);
         private long framesRun;
         private bool everFocused;
         private bool resumed = true;
+        private bool awayFromWindow;
+        private bool fullscreen;
         private int appliedFrameRate = int.MinValue;
         private string? captureThisFrame;
         private bool capturingRunShot;
@@ -106,29 +112,35 @@ public static class DesktopHost
             var screenshotFrame = options.ScreenshotPath is null ? -1 : options.Frames ?? DesktopOptions.DefaultScreenshotFrame;
             while (!engine.QuitRequested)
             {
+                meter.BeginFrame(engine);
                 if (WindowShouldClose() && engine.RequestClose())
                     break;
                 var paused = IsPaused();
                 frameSeconds = paused ? 0f : NextDelta();
                 input.Poll(engine.Input.Feed, frameSeconds);
                 HandleHostKeys();
+                ApplyFullscreen();
                 if (paused)
                 {
                     ApplyFrameRate(PausedFrameRate);
                     DrawFrame(paused: true);
                     resumed = true;
+                    awayFromWindow = true;
                     continue;
                 }
-                ApplyFrameRate(engine.Time.TargetFrameRate);
+                Window.For(engine).ReportFrame(awayFromWindow);
+                awayFromWindow = false;
+                ApplyFrameRate(options.Uncapped ? 0 : engine.Time.TargetFrameRate);
                 if (framesRun + 1 == screenshotFrame)
                     CaptureRunShot();
                 else if (options.ScreenshotEvery is { } every && (framesRun + 1) % every == 0)
                     captureThisFrame = SeriesShotFile(options.ScreenshotPath!, framesRun + 1);
+                var started = FrameMeter.Now();
                 engine.RunFrame(frameSeconds, draw);
+                meter.AddRun(started);
                 mixer.Update();
                 framesRun++;
-                if (options.ReportFrameTimes)
-                    stats.Add(GetFrameTime());
+                meter.EndFrame(engine, renderer.DrawCalls, renderer.Vertices);
                 if (options.Frames is { } limit && framesRun >= limit)
                     break;
             }
@@ -139,8 +151,8 @@ public static class DesktopHost
                 CaptureRunShot();
                 DrawFrame(paused: false);
             }
-            if (options.ReportFrameTimes)
-                engine.Log.Info($"Frame times over {stats.Summary()}");
+            if (meter.Record is { } record)
+                FrameStatsFile.Write(record, options.FrameStatsPath!, engine.Log);
         }
 
         private void CaptureRunShot()
@@ -172,11 +184,27 @@ public static class DesktopHost
         private void HandleHostKeys()
         {
             if (input.WentDown(KeyboardKey.F11))
+            {
                 ToggleBorderlessWindowed();
+                fullscreen = !fullscreen;
+                Window.For(engine).ReportToggledByHost(fullscreen);
+            }
             if (input.WentDown(KeyboardKey.F3))
                 debug.Visible = !debug.Visible;
             if (input.WentDown(KeyboardKey.F12))
                 captureThisFrame = ScreenshotFile();
+        }
+
+        /// <summary>Follows the game's wish for fullscreen (its settings, the command line), as a borderless window over the monitor.</summary>
+        private void ApplyFullscreen()
+        {
+            var window = Window.For(engine);
+            if (window.Fullscreen != fullscreen)
+            {
+                ToggleBorderlessWindowed();
+                fullscreen = !fullscreen;
+            }
+            window.ReportFullscreen(fullscreen);
         }
 
         private void ApplyFrameRate(int framesPerSecond)
@@ -189,14 +217,17 @@ public static class DesktopHost
 
         private void DrawFrame(bool paused)
         {
+            var started = FrameMeter.Now();
             var width = GetScreenWidth();
             var height = GetScreenHeight();
             BeginDrawing();
             renderer.Draw(engine, width, height);
+            meter.AddScene(started);
+            var uiStarted = FrameMeter.Now();
             var overlays = options.Overlays;
             for (var i = 0; i < overlays.Count; i++)
                 overlays[i].Draw(engine, width, height);
-            debug.Draw(engine, frameSeconds);
+            debug.Draw(engine, meter.Last);
             if (paused)
                 DrawPausedBanner(width, height);
             if (captureThisFrame is { } path)
@@ -210,7 +241,11 @@ public static class DesktopHost
                     ScreenshotFailed = !saved;
                 }
             }
+            meter.AddUi(uiStarted);
+            var presentStarted = FrameMeter.Now();
             EndDrawing();
+            meter.AddPresent(presentStarted);
+            meter.AddRender(started);
         }
 
         private static void DrawPausedBanner(int width, int height)

@@ -46,6 +46,9 @@ public sealed class DesktopOptions
     /// <summary>Drawn after the 3D pass, in this order.</summary>
     public IReadOnlyList<IOverlayPass> Overlays { get; init; } = [];
 
-    /// <summary>Logs frame-time statistics when the run ends.</summary>
-    public bool ReportFrameTimes { get; init; }
+    /// <summary>No frame-rate cap: frames follow each other as fast as they can be made (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where every frame is written as CSV when the run ends, with a summary (also logged); null records nothing.</summary>
+    public string? FrameStatsPath { get; init; }
 }

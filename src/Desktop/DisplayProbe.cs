@@ -8,7 +8,7 @@ namespace Brightday.Desktop;
 /// guard after it is never reached. The probe's own X connection is kept until the window is open: an X server
 /// that loses its last client resets, and refuses the window library's connection while it does.
 /// </summary>
-internal sealed partial class DisplayProbe : IDisposable
+public sealed partial class DisplayProbe : IDisposable
 {
     private IntPtr display;
 
@@ -22,7 +22,7 @@ internal sealed partial class DisplayProbe : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Connects to the display and checks it can show OpenGL; null with <paramref name="problem"/> when no window can be had.</summary>
-    /// <remarks>Keep the result until the window is open, then dispose it.</remarks>
+    /// <remarks>Hand the result to <see cref="DesktopHost.Run"/>, which disposes it once the window is open.</remarks>
     public static DisplayProbe? Open(out string? problem)
     {
         problem = null;

@@ -52,6 +52,8 @@ public static class LaunchChecks
             else if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 errors.Add($"--screenshot: '{shot}' must end in .png.");
         }
+        if (options.FrameStatsPath is { } stats && WritablePath.FileProblem(stats) is { } statsProblem)
+            errors.Add($"--frame-stats: {statsProblem}.");
         if (options.RecordPath is { } record)
         {
             if (WritablePath.FileProblem(record) is { } recordProblem)

@@ -57,6 +57,12 @@ public sealed record LaunchOptions
     /// <summary>A report to print instead of playing ("analytics"), or null to play.</summary>
     public string? Report { get; init; }
 
+    /// <summary>No 60 fps cap in a window, so frame times show what a frame costs.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Where to write every frame's figures (CSV) and their summary when the run ends.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>The level the built-in walkthrough plays (see <c>WalkthroughPlans</c>), or null to play by hand.</summary>
     public string? Autoplay { get; init; }
 }

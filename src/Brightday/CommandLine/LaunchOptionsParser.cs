@@ -47,6 +47,9 @@ public static class LaunchOptionsParser
             (o, v) => o with { Network = v }),
         LaunchOption.Value("--report", "WHAT", "Print a report and exit: analytics (events by name and the last 20).",
             text => OptionValues.Choice(text, ("analytics", "analytics")), (o, v) => o with { Report = v }),
+        LaunchOption.Flag("--uncapped", "No 60 fps cap: frames run as fast as they can (for measuring).", o => o with { Uncapped = true }),
+        LaunchOption.Value("--frame-stats", "FILE", "Write each frame's times, draw calls, vertices and bytes allocated to FILE (CSV), with a summary, at exit.",
+            OptionValues.Path, (o, v) => o with { FrameStatsPath = v }),
         LaunchOption.Value("--autoplay", "WHAT", "Let the walkthrough play a level through the controls (yard); exit 0 when it is complete.",
             OptionValues.Name, (o, v) => o with { Autoplay = v }),
     ];

@@ -17,7 +17,7 @@ public sealed class SoundLibrary
         Catalogue.ToDictionary(entry => entry.Name, entry => entry.Build, StringComparer.Ordinal);
 
     private static readonly string[] LoopingNames =
-        [SoundNames.MusicHome, SoundNames.MusicPlay, SoundNames.GardenAmbience, SoundNames.Brushing];
+        [SoundNames.MusicHome, SoundNames.MusicPlay, SoundNames.MusicSchool, SoundNames.GardenAmbience, SoundNames.Brushing];
 
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
 
@@ -88,6 +88,7 @@ public sealed class SoundLibrary
         [
             (SoundNames.MusicHome, SunnySteps.Render),
             (SoundNames.MusicPlay, BusyBees.Render),
+            (SoundNames.MusicSchool, BusStopBounce.Render),
             (SoundNames.GardenAmbience, GardenAmbience.Render),
             (SoundNames.Click, _ => InterfaceSounds.Click()),
             (SoundNames.LevelComplete, Jingles.LevelComplete),

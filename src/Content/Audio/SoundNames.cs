@@ -9,6 +9,9 @@ public static class SoundNames
     /// <summary>"Busy Bees", the gameplay music (loops).</summary>
     public const string MusicPlay = "MusicPlay";
 
+    /// <summary>"Bus Stop Bounce", the School Days music (loops).</summary>
+    public const string MusicSchool = "MusicSchool";
+
     /// <summary>"Garden Ambience", the bed of birds and breeze under the music (loops).</summary>
     public const string GardenAmbience = "GardenAmbience";
 

@@ -5,7 +5,7 @@ using Brightday.Platform.Rendering;
 namespace Brightday.Content.Cast;
 
 /// <summary>How the town's people look: the cast's colours and silhouettes, one look each.</summary>
-public static class CastLooks
+public static partial class CastLooks
 {
     public static readonly Color HiVis = Color.FromHex("#E8F03A");
 
@@ -107,5 +107,49 @@ public static class CastLooks
         Shoes = Color.White,
         HairStyle = HairStyle.Short,
         BottomStyle = BottomStyle.Shorts,
+    };
+
+    /// <summary>Blue and white stripes across a top (declared before the looks that wear it).</summary>
+    private static readonly Lazy<Texture> Stripes = new(() =>
+    {
+        const int size = 16;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var white = y / 4 % 2 == 0;
+                var i = (y * size + x) * 4;
+                pixels[i] = white ? (byte)255 : (byte)47;
+                pixels[i + 1] = white ? (byte)255 : (byte)128;
+                pixels[i + 2] = white ? (byte)255 : (byte)237;
+                pixels[i + 3] = 255;
+            }
+        return new Texture("ByteStripes", size, size, pixels, smooth: false);
+    });
+
+    /// <summary>Ms. Maple, the class teacher: a Leaf cardigan and a ginger bun.</summary>
+    public static readonly HumanoidLook MsMaple = new()
+    {
+        Skin = Palette.SkinLight,
+        Hair = Color.FromHex("#C8642D"),
+        Top = Palette.Leaf,
+        Bottom = Palette.Cream * 0.85f,
+        Shoes = Palette.WarmWood,
+        HairStyle = HairStyle.Bun,
+        TopStyle = TopStyle.LongSleeve,
+        BottomStyle = BottomStyle.Skirt,
+    };
+
+    /// <summary>Mr. Byte, the computer teacher: a blue and white striped tee and square glasses.</summary>
+    public static readonly HumanoidLook MrByte = new()
+    {
+        Skin = Palette.SkinTan,
+        Hair = Color.FromHex("#1C1412"),
+        Top = Palette.Ocean,
+        TopTexture = Stripes.Value,
+        Bottom = Palette.Slate,
+        Shoes = Palette.Ink,
+        HairStyle = HairStyle.Short,
+        Glasses = true,
     };
 }

@@ -38,20 +38,41 @@ internal sealed class PebbleFamily
         Accessories.Apron(mother);
         var sister = cast.StoryCharacter("Lila", "Lila", CastLooks.Lila, grownUp: false, lila.Position, lila.Heading, parent);
         Seated(sister);
+        var bo = Baby(engine, parent, new Anchor(highChair + new Vector3(0f, HighChairSeat, 0f)));
+        Accessories.Spoon(bo);
+        return new PebbleFamily(mother, sister, bo);
+    }
 
+    /// <summary>
+    /// The family out watching Leo: all three sitting, Mum, Lila and Bo on seats whose tops are at the anchors
+    /// (each anchor's position is the middle of the seat's top), facing the anchors' headings.
+    /// </summary>
+    public static PebbleFamily OnSeats(Engine engine, Transform parent, CastBuilder cast, Anchor mum, Anchor lila, Anchor bo)
+    {
+        var mother = cast.StoryCharacter("Mum", "Mum", CastLooks.Mum, grownUp: true, OnSeat(mum.Position, HumanoidProportions.Adult), mum.Heading, parent);
+        Seated(mother);
+        var sister = cast.StoryCharacter("Lila", "Lila", CastLooks.Lila, grownUp: false, OnSeat(lila.Position, HumanoidProportions.Child), lila.Heading, parent);
+        Seated(sister);
+        return new PebbleFamily(mother, sister, Baby(engine, parent, bo));
+    }
+
+    /// <summary>Where a sitter's root goes for the sitting pose to put the hips on a seat whose top is at <paramref name="seat"/>.</summary>
+    public static Vector3 OnSeat(Vector3 seat, HumanoidProportions p) => seat - new Vector3(0f, p.LegLength - p.ThighLength, 0f);
+
+    /// <summary>Bo, sitting on the seat whose top is at <paramref name="seat"/>; he has no body in the physics, his feet dangle.</summary>
+    private static HumanoidRig Baby(Engine engine, Transform parent, Anchor seat)
+    {
         var baby = HumanoidProportions.Baby;
         var controller = LocomotionController.Create(new ClipLibrary(baby), "BoCtrl");
-        // Bo has no body in the physics: he sits on his high chair's seat, his feet dangling.
-        var bo = HumanoidBuilder.Create(engine, "Bo", baby, CastLooks.Bo, controller,
-            highChair + new Vector3(0f, HighChairSeat - (baby.LegLength - baby.ThighLength), 0f), parent);
+        var bo = HumanoidBuilder.Create(engine, "Bo", baby, CastLooks.Bo, controller, OnSeat(seat.Position, baby), parent);
+        bo.Owner.Transform.Rotation = seat.Rotation;
         var character = bo.Owner.AddComponent<HumanoidBehavior>();
         character.CharacterName = "Bo";
         var sits = new SceneObject(engine, "AT_Bo_Idle", bo.Owner.Transform).AddComponent<ActionTrigger>();
         sits.ActionToPerform = CharacterStates.Sit;
         sits.Behavior = character;
         character.DefaultAction = sits;
-        Accessories.Spoon(bo);
-        return new PebbleFamily(mother, sister, bo);
+        return bo;
     }
 
     /// <summary>Sitting is what this character does when nothing else is asked of it.</summary>

@@ -47,7 +47,7 @@ internal static class EverydayClips
     }
 
     /// <summary>Adds <paramref name="state"/> as a looping action unless the controller already has it.</summary>
-    private static void Loop(AnimatorController controller, string state, Func<AnimationClip> clip)
+    internal static void Loop(AnimatorController controller, string state, Func<AnimationClip> clip)
     {
         if (controller.FindState(state) is null)
             LocomotionController.AddLoopAction(controller, state, clip());

@@ -4,6 +4,7 @@ using Brightday.Game.characters;
 using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
+using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
 
 namespace Brightday.Content.Gameplay;
@@ -38,6 +39,9 @@ public static class CameraRigBuilder
         // manager's values (mouse and touch drags) instead of reading "Mouse Y" by itself.
         freeLook.YAxis.InputAxisName = "";
         freeLook.Lens.FieldOfView = 50f;
+        // Walls, hedges and houses pull the orbit in; Leo himself, small props and triggers don't.
+        freeLookObject.AddComponent<CameraCollider>().CollideAgainst =
+            Physics.DefaultRaycastLayers & ~(1 << Layers.Player) & ~(1 << Layers.SmallProps);
 
         var managerObject = new SceneObject(engine, "CameraManager");
         var manager = managerObject.AddComponent<CameraManager>();

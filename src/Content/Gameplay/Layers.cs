@@ -8,6 +8,9 @@ public static class Layers
     /// <summary>The player's own body; ground rays leave it out.</summary>
     public const int Player = 8;
 
+    /// <summary>Drivable vehicles; their own ground rays leave them out.</summary>
+    public const int Vehicles = 9;
+
     /// <summary>Small props, not drawn beyond 35 m.</summary>
     public const int SmallProps = 11;
 }

@@ -53,6 +53,7 @@ public static class PlayerBuilder
         mechanics.ForwarCastDistance = 0.45f;
         mechanics.m_JumpPower = JumpPower;
         player.AddComponent<ControllerInputManager>();
+        player.AddComponent<FallRecovery>();
         return rig;
     }
 

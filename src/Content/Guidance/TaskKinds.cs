@@ -66,7 +66,7 @@ public static class TaskKinds
     public static UiIcon Icon(TaskKind kind) => kind switch
     {
         TaskKind.Walk => UiIcon.Footsteps,
-        TaskKind.Talk => UiIcon.Speech,
+        TaskKind.Talk => UiIcon.Bubble,
         TaskKind.Tap => UiIcon.Hand,
         TaskKind.Hold => UiIcon.HoldHand,
         TaskKind.Look => UiIcon.Eye,

@@ -21,6 +21,9 @@ public static class GameplayHud
     private const float CornerSlotWidth = 88f;
     private const float TimerMinWidth = 240f;
 
+    /// <summary>Gameplay music plays a little lower than the menus', under the voices and effects.</summary>
+    private const float GameplayMusicVolume = 0.4f;
+
     /// <remarks>
     /// Call from a scene builder after the game manager's object is created (the HUD's managers register with
     /// it when the scene activates) and after any manager whose initialiser must run before the fade's, such
@@ -59,8 +62,15 @@ public static class GameplayHud
         fading.Fader = cover;
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
+        var pause = PauseCard.Build(engine, ui, options);
+        if (options.Music is { } track)
+        {
+            var music = root.AddComponent<SceneMusic>();
+            music.track = track;
+            music.volume = GameplayMusicVolume;
+        }
         var flights = PickupFlights.Create(canvas);
-        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete, audio);
+        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete);
 
         return new HudRefs
         {
@@ -93,6 +103,8 @@ public static class GameplayHud
             FailedHomeButton = failed.HomeButton,
             Loading = loading,
             Fader = cover,
+            Pause = pause.Pause,
+            BackKey = pause.Back,
             Pointer = pointer,
             Flights = flights,
         };
@@ -153,14 +165,14 @@ public static class GameplayHud
     }
 
     /// <summary>Confetti over the complete panel, a cheer, and the reward's coins flying into the panel's balance.</summary>
-    private static void Celebrate(Canvas canvas, SceneObject panel, PickupFlights flights, MissionPanels.CompleteParts complete, AudioSource audio)
+    private static void Celebrate(Canvas canvas, SceneObject panel, PickupFlights flights, MissionPanels.CompleteParts complete)
     {
         var party = panel.AddComponent<Celebration>();
         party.Canvas = canvas;
         party.Flights = flights;
         party.From = complete.RewardArea;
         party.To = RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject);
-        party.Source = audio;
+        party.Source = panel.AddComponent<AudioSource>();
         party.Layer = RectTransform.Create(panel.Transform, "Confetti").Stretch();
     }
 

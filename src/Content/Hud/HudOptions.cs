@@ -1,4 +1,5 @@
 using Brightday.Content.Audio;
+using Brightday.Game.frontend;
 using Brightday.Platform.Audio;
 
 namespace Brightday.Content.Hud;
@@ -14,6 +15,9 @@ public sealed class HudOptions
     /// <summary>The scene both panels' "Home" loads.</summary>
     public string HomeScene { get; init; } = "MainMenu";
 
+    /// <summary>The map of the mode's levels, which the complete panel's "Map" opens; null leaves the panel without one.</summary>
+    public string? MapScene { get; init; }
+
     /// <summary>
     /// Where "Next" goes. Null leaves the button's click list empty and its box hidden, for the scene to bind
     /// at run time (the school days' next-day binders); otherwise "Next" loads this scene.
@@ -25,6 +29,9 @@ public sealed class HudOptions
 
     /// <summary>The screen fades in from the cover when the scene starts (both gameplay scenes do).</summary>
     public bool FadeOutOnLoad { get; init; } = true;
+
+    /// <summary>The loop the scene plays from the persistent sound player when it starts; null leaves the music as it is.</summary>
+    public MusicTrack? Music { get; init; }
 
     /// <summary>Click of the panel buttons; null plays none.</summary>
     public AudioClip? ButtonSound { get; init; } = SoundLibrary.Shared.Get(SoundNames.Click);

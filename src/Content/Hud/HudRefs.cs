@@ -1,4 +1,5 @@
 using Brightday.Game.core;
+using Brightday.Game.frontend;
 using Brightday.Platform.Audio;
 using Brightday.Platform.Core;
 using Brightday.Platform.UI;
@@ -81,6 +82,12 @@ public sealed class HudRefs
 
     /// <summary>The load fade's full-screen cover.</summary>
     public required CanvasGroup Fader { get; init; }
+
+    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers.</summary>
+    public required PauseMenu Pause { get; init; }
+
+    /// <summary>Escape: add the scene's own panels that it should close first.</summary>
+    public required BackKey BackKey { get; init; }
 
     /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
     public required ObjectivePointer Pointer { get; init; }

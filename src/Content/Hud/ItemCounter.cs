@@ -21,6 +21,7 @@ public sealed class ItemCounter : Behaviour
     private float[] bumps = [];
     private int inFlight;
     private float linger;
+    private (int Landed, bool Flying, string Label) written = (-1, false, "");
 
     public TaskManager? Tasks { get; set; }
 
@@ -132,6 +133,11 @@ public sealed class ItemCounter : Behaviour
             var s = 1f + (bumps.Length > i ? 0.4f * MathF.Sin(bumps[i] / 0.35f * MathF.PI) : 0f);
             slots[i].Transform.LocalScale = new Vector3(s, s, 1f);
         }
+        // Words only change with the count: rebuilt then, not every frame.
+        var now = (landed, inFlight > 0, Label.Text);
+        if (now == written)
+            return;
+        written = now;
         var left = Math.Max(0, Tasks.RequiredTask - landed);
         Text.Text = landed == 0 && inFlight == 0 ? Label.Text.TrimStart('★', ' ')
             : left == 0 ? "All found!"

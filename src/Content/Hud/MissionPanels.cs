@@ -52,10 +52,19 @@ internal static class MissionPanels
         doubledText.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 100f));
         result.SceneObject.SetActive(false);
 
+        // Home, Again, (Map,) Next across the bottom of the card.
         var rowY = new Vector2(0f, 36f);
-        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = -370f }, new Vector2(320f, 130f));
-        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY, new Vector2(320f, 130f));
-        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = 370f }, new Vector2(320f, 130f), filled: true);
+        var withMap = options.MapScene is not null;
+        var size = withMap ? new Vector2(250f, 130f) : new Vector2(320f, 130f);
+        float Column(int i) => withMap ? (i - 1.5f) * 268f : (i - 1) * 370f;
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = Column(0) }, size);
+        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY with { X = Column(1) }, size);
+        if (options.MapScene is { } mapScene)
+        {
+            var map = HudWidgets.BigButton(card.Transform, "MapButton", "Map", UiIcon.Pin, Palette.Teal, Bottom, rowY with { X = Column(2) }, size);
+            Click(map.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, mapScene, $"UI.LoadScene(\"{mapScene}\")");
+        }
+        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = Column(withMap ? 3 : 2) }, size, filled: true);
         var nextBox = next.Box.SceneObject;
         nextBox.Name = "NextBox";
 
@@ -94,28 +103,14 @@ internal static class MissionPanels
         return new FailedParts(reasons, retry.Button, home.Button);
     }
 
-    /// <summary>A navy cover with "Loading…", the progress bar (the slider the manager fills) and the percentage.</summary>
+    /// <summary>The loading overlay over the panels' scene loads: "Loading…", the bar the manager fills and the percentage.</summary>
     public static SceneObject LoadingOverlay(Transform parent, UIManager ui)
     {
-        var overlay = HudWidgets.Cover(parent, "Loading", HudStyle.Pill);
-        HudWidgets.Text(overlay.Transform, "Title", "Loading…", 72f, Color.White, Centre, new Vector2(0f, 110f), new Vector2(1000f, 100f));
-        var slider = UiFactory.Slider(overlay.Transform, "LoadingSlider", Color.White.WithAlpha(0.18f), HudStyle.Highlight, radius: 28f);
-        RectTransform.Of(slider.SceneObject).Place(Centre, Vector2.Zero, new Vector2(960f, 56f));
-        var fill = slider.Transform.GetChild(1).GetChild(0).SceneObject.GetComponent<Image>()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        slider.TargetGraphic!.RaycastTarget = false;
-        var percent = UiFactory.RichLabel(overlay.Transform, "LoadingText", "0%", 52f, HudStyle.Highlight);
-        percent.Bold = true;
-        percent.Rect.Place(Centre, new Vector2(0f, -100f), new Vector2(400f, 70f));
-        overlay.SceneObject.SetActive(false);
-
-        ui.Loading = overlay.SceneObject;
-        ui.LoadingSlider = slider;
-        ui.LoadingText = percent;
-        return overlay.SceneObject;
+        var loading = LoadingPanel.Build(parent, "Loading", "Loading…");
+        ui.Loading = loading.Root;
+        ui.LoadingSlider = loading.Slider;
+        ui.LoadingText = loading.Percent;
+        return loading.Root;
     }
 
     /// <summary>Every panel button clicks first.</summary>

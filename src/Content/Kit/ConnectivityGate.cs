@@ -35,7 +35,8 @@ public static class ConnectivityGate
 
     /// <param name="offlineStart">Switched on by "OK, play offline" (the splash's own start into the menu).</param>
     /// <param name="quit">What Quit calls, with the name it is known by in the scene.</param>
-    public static PM_InternetChecker Build(Engine engine, SceneObject offlineStart, (object Target, Action Call, string Name) quit)
+    /// <param name="busy">The screen's own busy indicator, if it has one; else the gate makes a turning ring.</param>
+    public static PM_InternetChecker Build(Engine engine, SceneObject offlineStart, (object Target, Action Call, string Name) quit, SceneObject? busy = null)
     {
         ArgumentNullException.ThrowIfNull(offlineStart);
         var canvas = UiFactory.Canvas(engine, Name, SortOrder);
@@ -43,19 +44,14 @@ public static class ConnectivityGate
         root.SetActive(false);
         var gate = root.AddComponent<PM_InternetChecker>();
 
-        var spinner = UiFactory.Image(root.Transform, SpinnerName, HudStyle.Primary, ProceduralSprites.Ring(0.22f));
-        spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(90f, 90f));
-        spinner.RaycastTarget = false;
-        spinner.SceneObject.AddComponent<PM_Rotate>().Z = -180f;
+        busy ??= Spinner(root);
 
         var popup = RectTransform.Create(root.Transform, PopupName).Stretch().SceneObject;
         HudWidgets.Cover(popup.Transform, "Dim", HudStyle.Ink.WithAlpha(0.5f));
-        var card = HudWidgets.Card(popup.Transform, "Card", new Vector2(0f, 90f), new Vector2(1180f, 480f));
-        var cloud = UiFactory.Icon(card.Transform, "Cloud", UiIcon.Cross, HudStyle.Dim, 70f);
-        cloud.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(70f, 70f));
-        var text = UiFactory.Label(card.Transform, "Message", Message, 54f, HudStyle.Ink);
+        var card = HudWidgets.Card(popup.Transform, "Card", new Vector2(0f, 90f), new Vector2(1180f, 500f));
+        var text = UiFactory.Label(card.Transform, "Message", Message, 58f, HudStyle.Ink);
         text.Bold = true;
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(1080f, 130f));
+        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1000f, 230f));
 
         var retry = Button(card, RetryName, "Retry", HudStyle.Primary, -380f);
         retry.OnClick.AddPersistentCall(gate, gate.RetryConnection, "PM_InternetChecker.RetryConnection()");
@@ -66,15 +62,24 @@ public static class ConnectivityGate
 
         gate.popupPanel = popup;
         gate.retyButton = retry.SceneObject;
-        gate.Loading = spinner.SceneObject;
+        gate.Loading = busy;
         root.SetActive(true);
         return gate;
     }
 
+    private static SceneObject Spinner(SceneObject root)
+    {
+        var spinner = UiFactory.Image(root.Transform, SpinnerName, HudStyle.Primary, ProceduralSprites.Ring(0.22f));
+        spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(90f, 90f));
+        spinner.RaycastTarget = false;
+        spinner.SceneObject.AddComponent<PM_Rotate>().Z = -180f;
+        return spinner.SceneObject;
+    }
+
     private static Button Button(RectTransform card, string name, string caption, Color color, float x)
     {
-        var button = UiFactory.Button(card.Transform, name, caption, color, Color.White, 46f);
-        RectTransform.Of(button.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(x, 50f), new Vector2(340f, 120f));
+        var button = UiFactory.Button(card.Transform, name, caption, color, Color.White, 44f);
+        RectTransform.Of(button.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(x, 44f), new Vector2(350f, 120f));
         return button;
     }
 }

@@ -22,12 +22,12 @@ public static class NoVideoPopup
         var canvas = UiFactory.Canvas(engine, PM_AdManager.NoVideoTemplate, SortOrder);
         var root = canvas.SceneObject;
         HudWidgets.Cover(root.Transform, "Dim", HudStyle.Ink.WithAlpha(0.45f));
-        var card = HudWidgets.Card(root.Transform, "Card", new Vector2(0f, 120f), new Vector2(900f, 380f));
+        var card = HudWidgets.Card(root.Transform, "Card", new Vector2(0f, 120f), new Vector2(900f, 440f));
         var text = UiFactory.Label(card.Transform, "Message", Text, 52f, HudStyle.Ink);
         text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 180f));
         text.Bold = true;
         var ok = UiFactory.Button(card.Transform, "OK", "OK", HudStyle.Go, Platform.Rendering.Color.White, 52f);
-        RectTransform.Of(ok.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(260f, 110f));
+        RectTransform.Of(ok.SceneObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(260f, 110f));
         var close = ok.SceneObject.AddComponent<PM_ClosePopup>();
         close.Popup = root;
         ok.OnClick.AddPersistentCall(close, close.Close_Popup, "PM_ClosePopup.Close_Popup()");

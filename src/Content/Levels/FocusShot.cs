@@ -23,6 +23,12 @@ public sealed record FocusShot(string Name, Vector3 Camera, Vector3 LookAt, floa
 
     public float StartDelay { get; init; }
 
+    /// <summary>Seconds between the camera taking over and the start list.</summary>
+    public float StartEventDelay { get; init; }
+
+    /// <summary>The camera's object name; "Cam_…" after the shot's by default.</summary>
+    public string? CameraName { get; init; }
+
     /// <summary>Seconds the shot holds before blending back (with <see cref="EndManually"/>, before it waits for its end).</summary>
     public float FocusTimer { get; init; } = 2.5f;
 
@@ -54,7 +60,7 @@ public sealed record FocusShot(string Name, Vector3 Camera, Vector3 LookAt, floa
     {
         ArgumentNullException.ThrowIfNull(parent);
         var holder = new SceneObject(parent.SceneObject.Engine, Name, parent);
-        var lens = new SceneObject(parent.SceneObject.Engine, "Cam_" + (Name.StartsWith("CF_", StringComparison.Ordinal) ? Name[3..] : Name), holder.Transform);
+        var lens = new SceneObject(parent.SceneObject.Engine, CameraName ?? "Cam_" + (Name.StartsWith("CF_", StringComparison.Ordinal) ? Name[3..] : Name), holder.Transform);
         lens.Transform.SetPositionAndRotation(Camera, MathUtil.LookRotation(LookAt - Camera, Vector3.UnitY));
         var camera = lens.AddComponent<VirtualCamera>();
         camera.Lens.FieldOfView = FieldOfView;
@@ -62,6 +68,7 @@ public sealed record FocusShot(string Name, Vector3 Camera, Vector3 LookAt, floa
         var focus = holder.AddComponent<CameraFocus>();
         focus.VirtualCameraFocus = camera;
         focus.StartDelay = StartDelay;
+        focus.StartEventDelay = StartEventDelay;
         focus.FocusTimer = FocusTimer;
         focus.EndManually = EndManually;
         focus.OffControls = OffControls;

@@ -94,7 +94,23 @@ internal sealed class Level
         return pose;
     }
 
-    /// <summary>A trigger box standing on <paramref name="ground"/>, <paramref name="size"/> metres; with lookers, they turn toward the child.</summary>
+    /// <summary>
+    /// An action's show "Show_…", off until a step switches it on where the action is offered: the child turns to
+    /// face <paramref name="facing"/>, and its tool, effect and reach are set by the level.
+    /// </summary>
+    public ActionShow ShowAction(string name, Vector3 facing)
+    {
+        var show = Thing(name);
+        show.SetActive(false);
+        var action = show.AddComponent<ActionShow>();
+        action.Target = Thing(name + "_Target", facing).Transform;
+        return action;
+    }
+
+    /// <summary>
+    /// A trigger box standing on <paramref name="ground"/>, <paramref name="size"/> metres, with its events; with
+    /// lookers it is also a look-at volume that turns them toward the child as he walks in.
+    /// </summary>
     public Volume Volume(string name, Vector3 ground, Vector3 size, bool active = true, params Transform[] lookers)
     {
         var owner = Thing(name, ground);
@@ -102,15 +118,13 @@ internal sealed class Level
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         box.Size = size;
         box.IsTrigger = true;
-        Volume volume;
+        LookAtTrigger? look = null;
         if (lookers.Length > 0)
         {
-            var look = owner.AddComponent<LookAtTrigger>();
+            look = owner.AddComponent<LookAtTrigger>();
             look.Looker = lookers;
-            volume = new Volume(this, owner, null, look);
         }
-        else
-            volume = new Volume(this, owner, owner.AddComponent<TriggerEvents>(), null);
+        var volume = new Volume(this, owner, owner.AddComponent<TriggerEvents>(), look);
         owner.SetActive(active);
         return volume;
     }
@@ -142,7 +156,7 @@ internal sealed class Level
 
     /// <summary>
     /// A context spot "Spot_name": while the child stands in it the button offers <paramref name="text"/>. Off
-    /// until a step shows it; with <paramref name="arrow"/> an arrow floats over it as over a place.
+    /// until a step shows it; with <paramref name="arrow"/> an arrow floats over it, inside it.
     /// </summary>
     public ContextSpot ContextSpot(string name, Anchor at, Vector3 size, Button button, string text, bool isFiller = false, bool arrow = false)
     {
@@ -155,12 +169,7 @@ internal sealed class Level
         var choice = new Choice(this, binder, label);
         spot.OnEnter.Offer(choice);
         spot.OnExit.Hide(label);
-        SceneObject? marker = null;
-        if (arrow)
-        {
-            marker = FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, Thing(name).Transform, over: spot.Object.Transform);
-            marker.SetActive(false);
-        }
+        var marker = arrow ? FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, spot.Object.Transform, over: spot.Object.Transform) : null;
         return new ContextSpot(spot, choice, marker);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Characters;
+using Brightday.Content.Props;
 using Brightday.Game.characters;
 using Brightday.Game.scripting;
 using Brightday.Game.story;
@@ -10,36 +11,32 @@ namespace Brightday.Content.Levels;
 
 /// <summary>
 /// A trigger volume standing on the ground: an area ("TT_BathroomArea"), a wrong door, or the spot part of a
-/// <see cref="Place"/>. With lookers it is a <see cref="LookAtTrigger"/> (they turn toward the child as he walks
-/// in), otherwise it carries <see cref="TriggerEvents"/>.
+/// <see cref="Place"/>, with its <see cref="TriggerEvents"/> (and their conditional entries). Given lookers, it is
+/// also a <see cref="LookAtTrigger"/>: they turn toward the child as he walks in.
 /// </summary>
 internal sealed class Volume
 {
     private readonly Level level;
 
-    internal Volume(Level level, SceneObject owner, TriggerEvents? trigger, LookAtTrigger? look)
+    internal Volume(Level level, SceneObject owner, TriggerEvents events, LookAtTrigger? look)
     {
         this.level = level;
         Object = owner;
-        Trigger = trigger;
+        Events = events;
         Look = look;
     }
 
     public SceneObject Object { get; }
 
-    /// <summary>The volume's events (with its conditional entries), when it has no lookers.</summary>
-    public TriggerEvents? Trigger { get; }
+    public TriggerEvents Events { get; }
 
     public LookAtTrigger? Look { get; }
 
     public string Name => Object.Name;
 
-    public Steps OnEnter => level.When(Look?.OnTriggerEnterEvent ?? Trigger!.OnTriggerEnterEvent!);
+    public Steps OnEnter => level.When(Events.OnTriggerEnterEvent!);
 
-    public Steps OnExit => level.When(Look?.OnTriggerExitEvent ?? Trigger!.OnTriggerExitEvent!);
-
-    /// <summary>The <see cref="TriggerEvents"/>, for conditional entries; a looking volume has none.</summary>
-    public TriggerEvents Events => Trigger ?? throw new InvalidOperationException($"{Name} is a look-at volume; it has no conditional entries.");
+    public Steps OnExit => level.When(Events.OnTriggerExitEvent!);
 }
 
 /// <summary>
@@ -70,6 +67,31 @@ internal sealed class Place
     public string Name => Marker.Name;
 
     public Steps OnEnter => Spot.OnEnter;
+
+    /// <summary>Floats the arrow over <paramref name="ground"/> instead of the spot (a thing to fetch beside where the child stands).</summary>
+    public Place ArrowOver(Vector3 ground)
+    {
+        FloatingArrow.Over(Arrow, ground, Marker.Transform);
+        return this;
+    }
+
+    /// <summary>
+    /// Puts the arrow inside the spot, so they come and go together (and the arrow is known by the spot's name),
+    /// for a place that is done the moment the child reaches it.
+    /// </summary>
+    public Place ArrowOnSpot()
+    {
+        Arrow.Transform.SetParent(Spot.Object.Transform, keepWorldPlacement: true);
+        return this;
+    }
+
+    /// <summary>The place is where the level starts: its arrow and spot are on from the beginning.</summary>
+    public Place Open()
+    {
+        Arrow.SetActive(true);
+        Spot.Object.SetActive(true);
+        return this;
+    }
 
     /// <summary>
     /// The "arrive" shape: walking in switches the spot off (so the place is used once), puts the child where he
@@ -139,7 +161,7 @@ internal sealed class Taps
 /// <summary>
 /// A context spot: a volume whose binder offers a context button while the child stands in it — walking in
 /// shows the label and binds the button, walking out hides the label (the button goes with the volume) — and,
-/// when the spot is a destination, an arrow over it.
+/// when the spot is a destination, an arrow over it, inside the spot (they come and go together).
 /// </summary>
 internal sealed class ContextSpot
 {
@@ -157,6 +179,13 @@ internal sealed class ContextSpot
     public SceneObject? Arrow { get; }
 
     public Steps OnPress => Choice.OnPress;
+
+    /// <summary>Floats the arrow over <paramref name="ground"/> instead of the spot (the thing to use beside where the child stands).</summary>
+    public ContextSpot ArrowOver(Vector3 ground)
+    {
+        FloatingArrow.Over(Arrow ?? throw new InvalidOperationException($"{Spot.Name} has no arrow."), ground, Spot.Object.Transform.Parent!);
+        return this;
+    }
 }
 
 /// <summary>The sentences of a conversation, and what happens on one of them or when it ends.</summary>

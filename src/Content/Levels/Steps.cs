@@ -48,10 +48,10 @@ internal readonly struct Steps
 
     public Steps Hide(Place place) => Hide(place.Arrow, place.Spot.Object);
 
-    /// <summary>A context spot that is a destination: its arrow (if any) and its spot.</summary>
-    public Steps Show(ContextSpot spot) => (spot.Arrow is { } arrow ? Show(arrow) : this).Show(spot.Spot.Object);
+    /// <summary>A context spot, with its arrow if it has one.</summary>
+    public Steps Show(ContextSpot spot) => Show(spot.Spot.Object);
 
-    public Steps Hide(ContextSpot spot) => (spot.Arrow is { } arrow ? Hide(arrow) : this).Hide(spot.Spot.Object);
+    public Steps Hide(ContextSpot spot) => Hide(spot.Spot.Object);
 
     /// <summary><c>UI.ChangeHint(text)</c>; an empty text clears the hint line.</summary>
     public Steps Hint(string text)

@@ -52,6 +52,20 @@ public static class FloatingArrow
         return arrow;
     }
 
+    /// <summary>
+    /// Makes <paramref name="arrow"/> float over <paramref name="ground"/> from now on, marked by a point of its own
+    /// under <paramref name="parent"/> (beside the arrow, never under it).
+    /// </summary>
+    public static void Over(SceneObject arrow, Vector3 ground, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(arrow);
+        var follow = arrow.GetComponent<ARROW>() ?? throw new InvalidOperationException($"{arrow.Name} is not a floating arrow.");
+        var mark = new SceneObject(arrow.Engine, arrow.Name + "_Ground", parent);
+        mark.Transform.Position = ground;
+        follow.target = mark.Transform;
+        arrow.Transform.Position = ground + follow.offset;
+    }
+
     /// <summary>A cone pointing down with its tip at the origin, an orange rim and a short shaft above.</summary>
     private static Mesh BuildShape()
     {

@@ -28,6 +28,16 @@ public sealed class StaticGeometry(Engine engine, string name)
         return block;
     }
 
+    /// <summary>A collider that is not drawn: the bounds of a walkable place above what is seen of them.</summary>
+    /// <remarks>On the layer raycasts skip by default, so it stops bodies but neither ground rays nor the camera.</remarks>
+    public SceneObject InvisibleWall(string wallName, Vector3 centre, Vector3 size)
+    {
+        var wall = new SceneObject(engine, wallName, root.Transform) { Layer = Physics.IgnoreRaycastLayer };
+        wall.Transform.LocalPosition = centre;
+        wall.AddComponent<BoxCollider>().Size = size;
+        return wall;
+    }
+
     /// <summary>Decoration without a collider (stripes, paths, flowers).</summary>
     public void Decal(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null) => mesh.AppendBox(centre, size, color, rotation);
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
+using Brightday.Content.Levels;
 using Brightday.Content.Scenes.Yard;
 using Brightday.Game.core;
+using Brightday.Game.frontend;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
@@ -19,6 +21,13 @@ namespace Brightday.Content.Scenes;
 public static class YardScene
 {
     public const string Name = "Yard";
+
+    /// <summary>Half the lawn's side, metres: the lawn runs from -30 to 30 on both axes, hedged all round.</summary>
+    public const float LawnHalfSize = 30f;
+
+    private const float HedgeThickness = 0.8f;
+    private const float HedgeHeight = 0.8f;
+    private const float BoundsHeight = 4f;
 
     /// <summary>Where the player starts, facing +Z along the path.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, 0f);
@@ -41,18 +50,22 @@ public static class YardScene
         manager.Player = player.Animator;
         manager.cam = rig.Root;
 
-        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = Name, HomeScene = Name });
+        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = Name, HomeScene = MainMenuScene.Name, Music = MusicTrack.SchoolDays });
         manager.taskDisc = hud.TaskLabel;
         hud.TaskLabel.Text = "Run, jump and explore the yard!";
         var save = new SceneObject(engine, "SaveManager").AddComponent<SaveManager>();
         save.Cashtxt = [.. hud.BalanceLabels];
-        PracticeCourse.Build(engine, player, rig, hud, save);
+        var course = new SceneObject(engine, "PracticeCourse");
+        var level = new SceneObject(engine, "Level", course.Transform).AddComponent<LevelConfig>();
+        PracticeCourse.Configure(level);
+        var parts = new LevelScene { Engine = engine, Game = manager, Camera = rig.Manager, Hud = hud, Buttons = ContextButtons.Build(hud), Player = player };
+        PracticeCourse.Build(new Level(parts, level), save);
     }
 
     private static void BuildGround(Engine engine)
     {
         var g = new StaticGeometry(engine, "YardGeometry");
-        g.Block("Lawn", new Vector3(0f, -0.25f, 0f), new Vector3(60f, 0.5f, 60f), Palette.Grass);
+        g.Block("Lawn", new Vector3(0f, -0.25f, 0f), new Vector3(LawnHalfSize * 2f, 0.5f, LawnHalfSize * 2f), Palette.Grass);
         for (var i = -6; i < 6; i += 2)
             g.Decal(new Vector3(0f, 0.002f, i * 5f + 2.5f), new Vector3(60f, 0.004f, 5f), Palette.GrassDark);
         g.Decal(new Vector3(0f, 0.01f, 6f), new Vector3(2.2f, 0.02f, 20f), Palette.Cream);
@@ -74,7 +87,26 @@ public static class YardScene
         // Garden wall across the far end of the path.
         g.Block("Wall", new Vector3(0f, 0.9f, 17f), new Vector3(12f, 1.8f, 0.4f), Palette.Brick);
         g.Decal(new Vector3(0f, 1.85f, 17f), new Vector3(12.2f, 0.1f, 0.5f), Palette.Cream);
+        BuildBounds(g);
         g.Finish();
+    }
+
+    /// <summary>A hedge round the lawn's edge, and an invisible wall above it that no jump clears.</summary>
+    private static void BuildBounds(StaticGeometry g)
+    {
+        const float edge = LawnHalfSize - HedgeThickness / 2f;
+        const float length = LawnHalfSize * 2f;
+        foreach (var (centre, size) in new[]
+                 {
+                     (new Vector3(0f, 0f, edge), new Vector3(length, 0f, HedgeThickness)),
+                     (new Vector3(0f, 0f, -edge), new Vector3(length, 0f, HedgeThickness)),
+                     (new Vector3(edge, 0f, 0f), new Vector3(HedgeThickness, 0f, length)),
+                     (new Vector3(-edge, 0f, 0f), new Vector3(HedgeThickness, 0f, length)),
+                 })
+        {
+            g.Block("Hedge", centre + new Vector3(0f, HedgeHeight / 2f, 0f), size + new Vector3(0f, HedgeHeight, 0f), Palette.GrassDark * 0.8f);
+            g.InvisibleWall("EdgeWall", centre + new Vector3(0f, HedgeHeight + BoundsHeight / 2f, 0f), size + new Vector3(0f, BoundsHeight, 0f));
+        }
     }
 
     private static void BuildProps(Engine engine)

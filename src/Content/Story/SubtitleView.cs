@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Game.frontend;
 using Brightday.Platform.Core;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.UI;
@@ -7,12 +8,15 @@ using Brightday.Platform.UI;
 namespace Brightday.Content.Story;
 
 /// <summary>
-/// The cutscene subtitle line as children read it: large white text (52 units, so 52 px at 1080p) with a dark
+/// The cutscene subtitle line as children read it: large white text (52 units, so 52 px at 1080p, or 68 when the settings ask for large subtitles) with a dark
 /// outline, on a rounded navy backing at about three-quarters opacity that hugs the line, low in the picture.
 /// </summary>
 public static class SubtitleView
 {
     public const float FontSize = 52f;
+
+    /// <summary>The line's size when the settings ask for large subtitles.</summary>
+    public const float LargeFontSize = 68f;
 
     /// <summary>Distance from the bottom of the screen to the bottom of the backing, in canvas units.</summary>
     public const float BottomMargin = 40f;
@@ -39,6 +43,11 @@ public static class SubtitleView
         fitter.Backing = backing;
         line.Rect.OffsetMin = fitter.Padding;
         line.Rect.OffsetMax = -fitter.Padding;
+
+        var sizer = backing.SceneObject.AddComponent<SubtitleSizer>();
+        sizer.line = line;
+        sizer.normalSize = FontSize;
+        sizer.largeSize = LargeFontSize;
 
         backing.SceneObject.SetActive(false);
         return (backing.SceneObject, line);

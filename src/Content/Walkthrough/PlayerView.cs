@@ -21,6 +21,9 @@ public sealed class PlayerView
 
     private readonly List<SceneObject> arrows = [];
     private readonly List<ScreenButton> buttons = [];
+    private readonly List<_UIPresser> pressers = [];
+    private readonly List<WorldLabel> texts = [];
+    private readonly List<WorldLabel> labels = [];
 
     internal PlayerView(Engine engine)
     {
@@ -50,6 +53,9 @@ public sealed class PlayerView
     /// <summary>Context buttons that are shown, not covered, interactable and on screen.</summary>
     public IReadOnlyList<ScreenButton> Buttons => buttons;
 
+    /// <summary>Text standing in the world (a board, a balloon's number, a screen) that is shown, near enough and in view.</summary>
+    public IReadOnlyList<WorldLabel> Labels => labels;
+
     internal void Refresh()
     {
         var game = GameManager.Instance;
@@ -62,10 +68,18 @@ public sealed class PlayerView
         MissionComplete = ui?.MissionCompletePanel is { IsAlive: true, ActiveInHierarchy: true };
         MissionFailed = ui?.MissionFailedPanel is { IsAlive: true, ActiveInHierarchy: true };
 
-        arrows.Clear();
-        arrows.AddRange(Engine.Scenes.FindAllWithTag(ArrowTag));
+        Engine.Scenes.FindAllWithTag(ArrowTag, arrows);
+        Engine.Scenes.FindAll(pressers);
+        labels.Clear();
+        if (brain?.GetComponent<Platform.Rendering.Camera>() is { } eye)
+        {
+            Engine.Scenes.FindAll(texts);
+            foreach (var text in texts)
+                if (InView(text, eye))
+                    labels.Add(text);
+        }
         buttons.Clear();
-        foreach (var presser in Engine.Scenes.FindAll<_UIPresser>())
+        foreach (var presser in pressers)
             if (presser.GetComponent<Button>() is { } button && Reachable(button) is { } centre)
                 buttons.Add(new ScreenButton(button, KindOf(presser), centre, Caption(button)));
     }
@@ -104,6 +118,17 @@ public sealed class PlayerView
             return null;
         var hit = ui.Events.Raycast(centre);
         return EventSystem.FindHandler<IPointerClickHandler>(hit) == button.SceneObject ? centre : null;
+    }
+
+    private bool InView(WorldLabel label, Platform.Rendering.Camera eye)
+    {
+        if (!label.IsActiveAndEnabled || label.Text.Length == 0)
+            return false;
+        var ui = UiSystem.For(Engine);
+        if (label.ProjectedLineHeight(eye, ui.ScreenWidth, ui.ScreenHeight) is null)
+            return false;
+        return label.ProjectPoint(eye, Vector2.Zero, ui.ScreenWidth, ui.ScreenHeight) is { } at
+            && at.X >= 0f && at.Y >= 0f && at.X <= ui.ScreenWidth && at.Y <= ui.ScreenHeight;
     }
 
     /// <summary>A tap button's presser is switched off; a hold button's presser completes a fill; any other is a click.</summary>

@@ -1,3 +1,5 @@
+using Brightday.Platform.Persistence;
+
 namespace Brightday.Content.Walkthrough;
 
 /// <summary>
@@ -15,4 +17,10 @@ public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWa
     public IReadOnlyList<IWalkthroughSkill> Skills { get; } = skills;
 
     public bool MeansToFail { get; } = meansToFail;
+
+    /// <summary>
+    /// What the player chose before the level's scene opens, written into the saved progress before it loads (the
+    /// day picked on the day map); null when the scene starts where the save says.
+    /// </summary>
+    public Action<PrefStore>? Prepare { get; init; }
 }

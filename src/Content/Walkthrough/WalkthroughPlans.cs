@@ -23,8 +23,9 @@ public static class WalkthroughPlans
     private static Dictionary<string, Func<WalkthroughPlan>> Build()
     {
         var plans = new Dictionary<string, Func<WalkthroughPlan>>(StringComparer.Ordinal) { ["yard"] = Yard };
+        // A day's plan starts on its day, as if the child had picked it on the day map.
         foreach (var day in SchoolDays.All)
-            Add(plans, "story:" + day.Data.Index.ToString(CultureInfo.InvariantCulture), day.Plan);
+            Add(plans, "story:" + day.Data.Index.ToString(CultureInfo.InvariantCulture), fail => day.Plan(fail) is { } made ? OnDay(made, day.Data.Index) : null);
         foreach (var level in FamilyLevels.All)
             Add(plans, "family:" + level.Data.Index.ToString(CultureInfo.InvariantCulture), level.Plan);
         return plans;
@@ -40,6 +41,9 @@ public static class WalkthroughPlans
                 plans[key] = () => plan(fail)!;
             }
     }
+
+    private static WalkthroughPlan OnDay(WalkthroughPlan plan, int day) =>
+        plan.Prepare is null ? new WalkthroughPlan(plan.Name, plan.Scene, plan.Skills, plan.MeansToFail) { Prepare = DayChoice.Pick(day) } : plan;
 
     /// <summary>The practice course: arrows and context buttons, and the ramp as the way up to the deck.</summary>
     private static WalkthroughPlan Yard() => new("yard", YardScene.Name,

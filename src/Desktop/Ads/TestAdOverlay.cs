@@ -47,7 +47,12 @@ public sealed class TestAdOverlay : IOverlayPass, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        // Once the window has closed its GL context is gone, and the atlases' textures with it.
+        if (IsWindowReady())
+            fonts.Dispose();
+    }
 
     private void DrawView(AdView view, float scale)
     {
@@ -88,6 +93,8 @@ public sealed class TestAdOverlay : IOverlayPass, IDisposable
             var note = view.RewardEarned ? "Reward earned!" : "Watch to the end for the reward";
             Text(note, new Vector2(centre, card.Y + 380f * scale), 36f * scale, Ink, bold: view.RewardEarned);
         }
+        else
+            Text("In a real build an advertisement shows here.", new Vector2(centre, card.Y + 320f * scale), 34f * scale, Ink, bold: false);
         var closing = view.CloseButton is null
             ? $"You can close this in {MathF.Ceiling(view.SecondsUntilClose):0} s"
             : "Tap × to close";

@@ -3,10 +3,11 @@ using Brightday.Platform.Rendering;
 
 namespace Brightday.Desktop.Rendering;
 
-/// <summary>One renderer to draw this frame: its world matrix (row-vector, our space) and distance to the camera.</summary>
+/// <summary>One cluster to draw this frame: its renderer, the world matrix (row-vector, our space) and its centre's distance to the camera.</summary>
 internal struct DrawItem
 {
     public MeshRenderer Renderer;
+    public GpuCluster Cluster;
     public Matrix4x4 World;
     public float Distance;
 }

@@ -9,29 +9,38 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Brightday.Desktop.Rendering;
 
 /// <summary>
-/// Our meshes on the GPU, keyed by <see cref="Mesh.Id"/>: uploaded on first use and again only when the
-/// mesh's version changes; meshes nobody drew for a while (an unloaded scene's) are unloaded.
+/// Our meshes on the GPU, keyed by <see cref="Mesh.Id"/>: uploaded on first use as clusters (see
+/// <see cref="MeshClusters"/>) and again only when the mesh's version changes; meshes nobody drew for a while
+/// (an unloaded scene's) are unloaded.
 /// </summary>
-internal sealed class GpuMeshCache : GpuCache<Mesh, RlMesh[]>
+internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
 {
     protected override int IdOf(Mesh source) => source.Id;
 
     protected override int VersionOf(Mesh source) => source.Version;
 
-    /// <summary>The uploaded parts of the mesh (one unless it needed more than 16-bit indices).</summary>
-    protected override RlMesh[] Upload(Mesh source)
+    protected override GpuMesh Upload(Mesh source)
     {
-        var chunks = MeshChunks.Split(source);
-        var parts = new RlMesh[chunks.Count];
-        for (var i = 0; i < chunks.Count; i++)
-            parts[i] = UploadChunk(source, chunks[i]);
-        return parts;
+        var clusters = MeshClusters.Build(source);
+        var gpu = new GpuCluster[clusters.Count];
+        for (var c = 0; c < clusters.Count; c++)
+        {
+            var cluster = clusters[c];
+            // One cluster holds every triangle: the whole mesh goes up as it is.
+            var chunks = MeshChunks.Split(source, clusters.Count == 1 ? null : cluster.Triangles);
+            var parts = new RlMesh[chunks.Count];
+            for (var i = 0; i < chunks.Count; i++)
+                parts[i] = UploadChunk(source, chunks[i]);
+            gpu[c] = new GpuCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius);
+        }
+        return new GpuMesh(gpu);
     }
 
-    protected override void Release(RlMesh[] gpu)
+    protected override void Release(GpuMesh gpu)
     {
-        foreach (var part in gpu)
-            UnloadMesh(part);
+        foreach (var cluster in gpu.Clusters)
+            foreach (var part in cluster.Parts)
+                UnloadMesh(part);
     }
 
     private static RlMesh UploadChunk(Mesh mesh, MeshChunk chunk)

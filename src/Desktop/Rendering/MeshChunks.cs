@@ -15,19 +15,24 @@ internal static class MeshChunks
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    public static IReadOnlyList<MeshChunk> Split(Mesh mesh, int maxVertices = MaxVertices)
+    public static IReadOnlyList<MeshChunk> Split(Mesh mesh, int maxVertices = MaxVertices) => Split(mesh, null, maxVertices);
+
+    /// <summary>The chunks of some of the mesh's triangles (offsets of their first index; null: all of them), using only their vertices.</summary>
+    public static IReadOnlyList<MeshChunk> Split(Mesh mesh, int[]? triangles, int maxVertices = MaxVertices)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxVertices, 3);
-        var whole = mesh.Vertices.Length <= maxVertices;
+        var whole = triangles is null && mesh.Vertices.Length <= maxVertices;
         var chunks = new List<MeshChunk>();
         var local = new Dictionary<int, ushort>();
         var sources = new List<int>();
-        var indices = new List<ushort>(mesh.Indices.Length);
+        var count = triangles?.Length ?? mesh.Indices.Length / 3;
+        var indices = new List<ushort>(count * 3);
         if (whole)
             sources.AddRange(Enumerable.Range(0, mesh.Vertices.Length));
         Span<int> triangle = stackalloc int[3];
-        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        for (var n = 0; n < count; n++)
         {
+            var t = triangles?[n] ?? n * 3;
             Orient(mesh, t, triangle);
             if (!whole)
             {

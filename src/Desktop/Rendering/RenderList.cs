@@ -7,13 +7,20 @@ using Brightday.Platform.Scenes;
 namespace Brightday.Desktop.Rendering;
 
 /// <summary>
-/// Walks the live scenes once per frame and sorts what is there into the drawn camera, the light, and the
-/// visible opaque and transparent renderers. Reuses its arrays, so a steady scene allocates nothing.
+/// Walks the live scenes once per frame and sorts what is there into the drawn camera, the light, the shadow
+/// casters and the clusters to draw: those in view, within their layer's cull distance and not too small to
+/// see, opaque ones near to far (so the depth test spares hidden pixels their shading), transparent ones far to
+/// near. Reuses its arrays, so a steady scene allocates nothing.
 /// </summary>
 internal sealed class RenderList
 {
+    /// <summary>A cluster whose largest part would cover less than this many pixels of radius is left out.</summary>
+    public const float MinDetailPixels = 1f;
+
     private readonly List<MeshRenderer> candidates = [];
+    private readonly List<(MeshRenderer Renderer, Vector3 Position)> shadowCasters = [];
     private DrawItem[] opaque = new DrawItem[256];
+    private float[] opaqueKeys = new float[256];
     private DrawItem[] transparent = new DrawItem[64];
     private float[] transparentKeys = new float[64];
 
@@ -30,22 +37,31 @@ internal sealed class RenderList
     /// <summary>Active, enabled renderers with a mesh, before culling.</summary>
     public int CandidateCount => candidates.Count;
 
+    /// <summary>Renderers with at least one cluster drawn.</summary>
+    public int VisibleRenderers { get; private set; }
+
+    /// <summary>Sorted near to far.</summary>
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, OpaqueCount);
 
     /// <summary>Sorted far to near.</summary>
     public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, TransparentCount);
 
-    public void Collect(Engine engine, float aspect)
+    /// <summary>Visible renderers that cast a blob shadow, with their world position.</summary>
+    public IReadOnlyList<(MeshRenderer Renderer, Vector3 Position)> ShadowCasters => shadowCasters;
+
+    public void Collect(Engine engine, GpuMeshCache meshes, long frame, int width, int height)
     {
         candidates.Clear();
+        shadowCasters.Clear();
         Camera = null;
         Light = null;
         OpaqueCount = 0;
         TransparentCount = 0;
+        VisibleRenderers = 0;
         Walk(engine.Scenes.ActiveScene);
         Walk(engine.Scenes.PersistentScene);
         if (Camera is { } camera)
-            Cull(camera, aspect);
+            Cull(camera, meshes, frame, width, height);
     }
 
     private void Walk(Scene scene)
@@ -82,46 +98,61 @@ internal sealed class RenderList
             Visit(children[i].SceneObject);
     }
 
-    private void Cull(Camera camera, float aspect)
+    private void Cull(Camera camera, GpuMeshCache meshes, long frame, int width, int height)
     {
         var eye = camera.Transform.Position;
+        var aspect = height > 0 ? (float)width / height : 1f;
         var volume = new ViewVolume(eye, camera.Transform.Rotation, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip,
             camera.Orthographic, camera.OrthographicSize);
+        // Pixels per metre of radius at one metre away (perspective) or anywhere (orthographic).
+        var pixelsPerMetre = camera.Orthographic
+            ? height / 2f / MathF.Max(camera.OrthographicSize, 1e-4f)
+            : height / 2f / MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f);
         foreach (var renderer in candidates)
         {
             var world = renderer.Transform.LocalToWorld;
-            var position = world.Translation;
-            var distance = Vector3.Distance(position, eye);
-            if (!camera.IsLayerVisible(renderer.SceneObject.Layer, distance))
-                continue;
-            var (min, max) = renderer.Mesh!.Bounds;
-            var centre = Vector3.Transform((min + max) / 2f, world);
-            var radius = (max - min).Length() / 2f * MaxScale(world);
-            if (!volume.Intersects(centre, radius))
-                continue;
-            var item = new DrawItem { Renderer = renderer, World = world, Distance = distance };
-            if (renderer.Material.Transparent)
+            var scale = MaxScale(world);
+            var layer = renderer.SceneObject.Layer;
+            var clusters = meshes.Get(renderer.Mesh!, frame).Clusters;
+            var transparentMaterial = renderer.Material.Transparent;
+            var drawn = false;
+            foreach (var cluster in clusters)
             {
-                Append(ref transparent, TransparentCount, item);
-                if (transparentKeys.Length < transparent.Length)
-                    Array.Resize(ref transparentKeys, transparent.Length);
-                transparentKeys[TransparentCount] = -distance;
-                TransparentCount++;
+                var centre = Vector3.Transform(cluster.Centre, world);
+                var radius = cluster.Radius * scale;
+                var distance = Vector3.Distance(centre, eye);
+                var nearest = MathF.Max(distance - radius, 0f);
+                if (!camera.IsLayerVisible(layer, nearest) || !volume.Intersects(centre, radius))
+                    continue;
+                var detailPixels = cluster.DetailRadius * scale * pixelsPerMetre / (camera.Orthographic ? 1f : MathF.Max(nearest, camera.NearClip));
+                if (detailPixels < MinDetailPixels)
+                    continue;
+                drawn = true;
+                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance };
+                if (transparentMaterial)
+                    Append(ref transparent, ref transparentKeys, TransparentCount++, item, -distance);
+                else
+                    Append(ref opaque, ref opaqueKeys, OpaqueCount++, item, distance);
             }
-            else
-            {
-                Append(ref opaque, OpaqueCount, item);
-                OpaqueCount++;
-            }
+            if (!drawn)
+                continue;
+            VisibleRenderers++;
+            if (renderer.ShadowRadius > 0f)
+                shadowCasters.Add((renderer, world.Translation));
         }
+        Array.Sort(opaqueKeys, opaque, 0, OpaqueCount);
         Array.Sort(transparentKeys, transparent, 0, TransparentCount);
     }
 
-    private static void Append(ref DrawItem[] items, int count, in DrawItem item)
+    private static void Append(ref DrawItem[] items, ref float[] keys, int count, in DrawItem item, float key)
     {
         if (count == items.Length)
+        {
             Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, items.Length);
+        }
         items[count] = item;
+        keys[count] = key;
     }
 
     private static float MaxScale(in Matrix4x4 m) =>

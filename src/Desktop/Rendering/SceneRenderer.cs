@@ -33,10 +33,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderList list = new();
     private long frame;
 
-    /// <summary>Draw calls issued by the last frame (mesh parts, not counting the shadow batch).</summary>
+    /// <summary>Draw calls issued by the last frame (mesh parts, and the shadow batch).</summary>
     public int DrawCalls { get; private set; }
 
-    public int VisibleRenderers => list.OpaqueCount + list.TransparentCount;
+    /// <summary>Vertices the last frame's mesh draws sent to the GPU.</summary>
+    public long Vertices { get; private set; }
+
+    public int VisibleRenderers => list.VisibleRenderers;
 
     public int CandidateRenderers => list.CandidateCount;
 
@@ -47,8 +50,9 @@ internal sealed class SceneRenderer : IDisposable
         physics = engine.Physics;
         frame++;
         DrawCalls = 0;
+        Vertices = 0;
         var aspect = height > 0 ? (float)width / height : 1f;
-        list.Collect(engine, aspect);
+        list.Collect(engine, meshes, frame, width, height);
         var settings = engine.Render;
         SkyBackdrop.Draw(settings, list.Camera, width, height);
         if (list.Camera is { } camera)
@@ -85,12 +89,15 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
 
         foreach (ref readonly var item in list.Opaque)
-        {
             DrawItem(item);
-            AddShadow(item);
+        var casters = list.ShadowCasters;
+        for (var i = 0; i < casters.Count; i++)
+            AddShadow(casters[i].Renderer, casters[i].Position);
+        if (shadows.Count > 0)
+        {
+            DrawCalls++;
+            Vertices += 4L * shadows.Count;
         }
-        foreach (ref readonly var item in list.Transparent)
-            AddShadow(item);
         shadows.Flush(eye, settings.FogDensity);
 
         if (list.TransparentCount > 0)
@@ -112,7 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         var material = renderer.Material;
         Texture2D? texture = material.Texture is { } t ? textures.Get(t, frame) : null;
         shader.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
-        var parts = meshes.Get(renderer.Mesh!, frame);
+        var parts = item.Cluster.Parts;
         var model = RaylibMatrix.FromRowVector(item.World);
         // A mirroring scale turns the triangles inside out; flip which side is culled for this draw.
         var mirrored = item.World.GetDeterminant() < 0f;
@@ -122,18 +129,14 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawMesh(part, shader.Material, model);
             DrawCalls++;
+            Vertices += part.VertexCount;
         }
         if (mirrored)
             Rlgl.SetCullFace(CullFront);
     }
 
-    private void AddShadow(in DrawItem item)
-    {
-        if (item.Renderer.ShadowRadius <= 0f)
-            return;
-        var position = item.World.Translation;
-        shadows.Add(position, item.Renderer.ShadowRadius, GroundBelow(position));
-    }
+    private void AddShadow(MeshRenderer renderer, Vector3 position) =>
+        shadows.Add(position, renderer.ShadowRadius, GroundBelow(position));
 
     /// <summary>Height of the first solid surface below a point (a deck, a step), else the ground plane.</summary>
     private float GroundBelow(Vector3 position)

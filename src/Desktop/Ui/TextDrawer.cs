@@ -8,6 +8,7 @@ internal static class TextDrawer
 {
     private static readonly Vector2[] OutlineDirections = BuildDirections(16);
 
+
     /// <summary>Text with its top-left at <paramref name="pen"/> (rounded to whole pixels), one glyph quad each.</summary>
     public static void Draw(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 pen, RlColor color)
     {
@@ -38,7 +39,8 @@ internal static class TextDrawer
     /// Text whose layout positions (pixels of the atlas, y down from <paramref name="pen"/>) are mapped to the screen
     /// by <paramref name="toScreen"/>; a glyph with a corner it cannot map is skipped.
     /// </summary>
-    public static void DrawMapped(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 pen, Func<Vector2, Vector2?> toScreen, Vector2 nudge, RlColor color)
+    public static void DrawMapped<TMap>(FontAtlas atlas, ReadOnlySpan<char> text, Vector2 pen, in TMap toScreen, Vector2 nudge, RlColor color)
+        where TMap : struct, IScreenMap
     {
         var x = pen.X;
         foreach (var rune in text.EnumerateRunes())
@@ -48,14 +50,18 @@ internal static class TextDrawer
                 var (source, box) = atlas.Glyph(rune.Value);
                 var min = new Vector2(x + box.X, pen.Y + box.Y);
                 var max = min + new Vector2(box.Width, box.Height);
-                if (toScreen(min) is { } a && toScreen(new Vector2(max.X, min.Y)) is { } b && toScreen(max) is { } c && toScreen(new Vector2(min.X, max.Y)) is { } d)
+                if (toScreen.Map(min) is { } a && toScreen.Map(new Vector2(max.X, min.Y)) is { } b && toScreen.Map(max) is { } c && toScreen.Map(new Vector2(min.X, max.Y)) is { } d)
                     QuadBatch.Quad(atlas.TextureId, atlas.TextureWidth, atlas.TextureHeight, source, a + nudge, b + nudge, c + nudge, d + nudge, color);
             }
             x += atlas.Advance(rune.Value);
         }
     }
 
-    public static IReadOnlyList<Vector2> Directions(int steps) => steps >= 16 ? OutlineDirections : [.. OutlineDirections.Where((_, i) => i % (16 / steps) == 0)];
+    /// <summary>Every second of the 16 outline directions.</summary>
+    private static readonly Vector2[] EightDirections = [.. OutlineDirections.Where((_, i) => i % 2 == 0)];
+
+    /// <summary>Evenly spread unit directions for outline copies: 16, or 8 when fewer are asked for.</summary>
+    public static ReadOnlySpan<Vector2> Directions(int steps) => steps >= 16 ? OutlineDirections : EightDirections;
 
     private static Vector2[] BuildDirections(int count)
     {

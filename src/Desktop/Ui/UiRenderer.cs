@@ -23,6 +23,7 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
     private readonly FontLibrary fonts = new();
     private readonly UiTextureCache textures = new();
     private readonly List<UiVertex> vertices = [];
+    private readonly WorldLabelLayouts worldLayouts = new();
     private readonly RaylibTextMeasurer measurer;
     private int width;
     private int height;
@@ -134,8 +135,10 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
     /// </summary>
     private void DrawSegments(TextLayout layout, Vector2 origin, Color? single, Color labelColor, float outlineWidth = 0f)
     {
-        foreach (var segment in layout.Segments)
+        var segments = layout.Segments;
+        for (var i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             var run = layout.Runs[segment.Run];
             var atlas = fonts.For(segment.Size, segment.Bold);
             var text = run.Text.AsSpan(segment.Start, segment.Length);
@@ -152,7 +155,7 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
     {
         if (ui.WorldLabels.Count == 0)
             return;
-        var camera = MainCamera(engine);
+        var camera = Camera.MainOf(engine);
         if (camera is null)
             return;
         var labels = ui.WorldLabels;
@@ -168,22 +171,21 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         // Bake at about the projected size, from a few steps, so a moving camera does not bake a new atlas per frame.
         var pixelHeight = Quantize(linePixels);
         var atlas = fonts.Atlas(pixelHeight, label.Bold);
-        var em = fonts.EmFor(pixelHeight);
-        var runs = new[] { new TextRun(label.Text, label.Bold, null, null, 1f) };
-        var layout = TextLayout.Build(runs, em, 1f, 0f, 0f, label.Alignment, wrap: false, 1f, measurer);
-        var unitsPerPixel = label.Size / pixelHeight;
-        Vector2? ToScreen(Vector2 p) => label.ProjectPoint(camera, new Vector2(p.X, -p.Y) * unitsPerPixel, width, height);
+        var layout = worldLayouts.For(label, pixelHeight, fonts.EmFor(pixelHeight), measurer);
+        var toScreen = new WorldLabelProjection(label, camera, label.Size / pixelHeight, width, height);
         var outlineWidth = MathF.Max(1f, MathF.Round(linePixels / 16f));
         var outline = RaylibColor.From(label.OutlineColor);
         var fill = RaylibColor.From(label.Color);
-        foreach (var segment in layout.Segments)
+        var segments = layout.Segments;
+        for (var i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             var text = label.Text.AsSpan(segment.Start, segment.Length);
             var pen = new Vector2(segment.X, segment.Y);
             if (label.OutlineColor.A > 0f)
                 foreach (var direction in TextDrawer.Directions(8))
-                    TextDrawer.DrawMapped(atlas, text, pen, ToScreen, direction * outlineWidth, outline);
-            TextDrawer.DrawMapped(atlas, text, pen, ToScreen, Vector2.Zero, fill);
+                    TextDrawer.DrawMapped(atlas, text, pen, toScreen, direction * outlineWidth, outline);
+            TextDrawer.DrawMapped(atlas, text, pen, toScreen, Vector2.Zero, fill);
         }
     }
 
@@ -194,15 +196,6 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
             if (pixels <= step * 1.08f)
                 return step;
         return steps[^1];
-    }
-
-    private static Camera? MainCamera(Engine engine)
-    {
-        Camera? best = null;
-        foreach (var camera in engine.Scenes.FindAll<Camera>())
-            if (camera.IsActiveAndEnabled && (best is null || camera.Depth > best.Depth))
-                best = camera;
-        return best;
     }
 
     /// <summary>Whole-pixel edges, so panels and bars stay sharp.</summary>

@@ -9,7 +9,7 @@ namespace Brightday.Desktop.Ui;
 /// Sprite textures on the GPU keyed by <see cref="Texture.Id"/>, re-sent when their version changes. Smooth
 /// textures get mipmaps and trilinear filtering, so a large sprite drawn small stays smooth; edges clamp.
 /// </summary>
-internal sealed unsafe class UiTextureCache : GpuCache<Texture, Texture2D>
+internal sealed class UiTextureCache : GpuCache<Texture, Texture2D>
 {
     public Texture2D Get(Texture texture) => Get(texture, 0);
 
@@ -19,12 +19,9 @@ internal sealed unsafe class UiTextureCache : GpuCache<Texture, Texture2D>
 
     protected override Texture2D Upload(Texture source)
     {
-        var gpu = TextureUpload.ToGpu(source);
+        var gpu = TextureUpload.ToGpu(source, mipmaps: source.Smooth);
         if (source.Smooth)
-        {
-            GenTextureMipmaps(&gpu);
             SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
         else
             SetTextureFilter(gpu, TextureFilter.Point);
         SetTextureWrap(gpu, TextureWrap.Clamp);

@@ -125,11 +125,16 @@ public sealed class UIManager : Behaviour, IUpdateOptimizer
             GetComponent<AudioSource>()?.PlayOneShot(ButtonSound);
     }
 
-    public void Restart() => StartRoutine(LoadingScene("Gameplay"));
+    public void Restart() => LoadScene("Gameplay");
 
-    public void Next() => StartRoutine(LoadingScene("Gameplay"));
+    public void Next() => LoadScene("Gameplay");
 
-    public void LoadScene(string str) => StartRoutine(LoadingScene(str));
+    /// <summary>Loads a scene behind the overlay; a second panel button tapped before it has loaded starts nothing.</summary>
+    public void LoadScene(string str)
+    {
+        if (SceneExit.TryClaim(this))
+            StartRoutine(LoadingScene(str));
+    }
 
     /// <summary>Counts down in steps of one second of scaled time on <see cref="timerText"/>, then hides it.</summary>
     public IEnumerator Timer(float totalTime)
@@ -188,7 +193,10 @@ public sealed class UIManager : Behaviour, IUpdateOptimizer
         operation = Engine.Scenes.LoadSceneAsync(scene);
         // An unknown scene is already logged by the scene manager; the overlay stays up.
         if (operation is null)
+        {
+            SceneExit.Release(this);
             yield break;
+        }
         var fill = LoadingSlider!.Transform.GetChild(1).GetChild(0).SceneObject.GetComponent<Image>();
         while (!operation.IsDone)
         {

@@ -12,7 +12,7 @@ public sealed class PM_Optimizer : Behaviour
 
     protected override void OnCreate()
     {
-        DeviceInfo.For(Engine).SleepTimeout = DeviceInfo.NeverSleep;
+        Screen.For(Engine).SleepTimeout = Screen.NeverSleep;
         StartRoutine(Apply(), nameof(Apply));
     }
 

@@ -14,7 +14,8 @@ namespace Brightday.Game.scripting;
 /// <remarks>Every press and every release starts its own fill routine; none is stopped by a later one.</remarks>
 public sealed class _UIPresser : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    private const float Step = 0.02f;
+    /// <summary>Fill steps from empty to full (each 0.02).</summary>
+    private const float Steps = 50f;
     private const float StepInterval = 0.07f;
 
     public Image? filler;
@@ -45,7 +46,7 @@ public sealed class _UIPresser : Behaviour, IPointerDownHandler, IPointerUpHandl
             yield break;
         while (true)
         {
-            filler.FillAmount += Step;
+            filler.FillAmount = Stepped(filler.FillAmount, +1f);
             if (filler.FillAmount >= 1f && isFiller)
             {
                 OnCompleteEvent?.Invoke();
@@ -58,10 +59,16 @@ public sealed class _UIPresser : Behaviour, IPointerDownHandler, IPointerUpHandl
         }
         while (!pressed)
         {
-            filler.FillAmount -= Step;
+            filler.FillAmount = Stepped(filler.FillAmount, -1f);
             if (filler.FillAmount <= 0f)
                 yield break;
             yield return new WaitForSeconds(StepInterval);
         }
     }
+
+    /// <summary>
+    /// One step up or down, landing on a whole number of fiftieths: adding 0.02 in single precision 50 times comes
+    /// to 0.99999994, so a full fill would take a 51st step.
+    /// </summary>
+    private static float Stepped(float fill, float direction) => (MathF.Round(fill * Steps) + direction) / Steps;
 }

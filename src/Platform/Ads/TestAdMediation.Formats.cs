@@ -112,6 +112,8 @@ public sealed partial class TestAdMediation
                 // A creative kept while hidden counts its refresh time from when it is seen again.
                 if (!view.Visible && view.Loaded is not null)
                     view.LoadingUntil = owner.NowSeconds + owner.Settings.RefreshSeconds;
+                if (!view.Visible)
+                    view.Checked = false;
                 view.Visible = true;
                 PayImpressionIfDue(view);
             }
@@ -131,6 +133,11 @@ public sealed partial class TestAdMediation
         {
             foreach (var view in views)
             {
+                if (view is { Visible: true, Loaded: not null, Checked: false })
+                {
+                    view.Checked = true;
+                    owner.WarnIfCovering(Kind, view.Anchor);
+                }
                 if (view.LoadingUntil is not { } due || now + 1e-6 < due)
                     continue;
                 if (!view.Visible && view.Loaded is not null)
@@ -203,6 +210,9 @@ public sealed partial class TestAdMediation
 
             /// <summary>Whether the loaded creative has been seen (its revenue paid).</summary>
             public bool Impressed { get; set; }
+
+            /// <summary>Whether the screen under it was checked for buttons since it was last shown.</summary>
+            public bool Checked { get; set; }
         }
     }
 }

@@ -11,7 +11,8 @@ namespace Brightday.Platform.Ads;
 /// time, shown ads appear as test creatives that the host draws (<see cref="Views"/>), and the player closes a
 /// full-screen one with its close button (or the back key) once it appears. Callbacks run inside the engine's
 /// frame, never inside the call that caused them. While a full-screen creative shows, the UI under it gets no
-/// pointer; a banner or medium rectangle takes the pointer only over itself.
+/// pointer and the game's time stands still (time scale 0), as a phone pauses an app under a full-screen ad; a
+/// banner or medium rectangle takes the pointer only over itself.
 /// </summary>
 public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
 {
@@ -24,8 +25,10 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
     private readonly FullscreenFormat appOpen;
     private readonly ViewFormat banner;
     private readonly ViewFormat mrec;
+    private readonly List<AdView> views = new(3);
     private Showing? showing;
     private bool initializing;
+    private float scaleBeforeShow = 1f;
 
     public TestAdMediation(Engine engine, TestAdSettings? settings = null)
     {
@@ -100,11 +103,14 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
         });
     }
 
-    /// <summary>What is on the screen now, for the host to draw: views first, a full-screen creative last (on top).</summary>
+    /// <summary>
+    /// What is on the screen now, for the host to draw: views first, a full-screen creative last (on top). The list
+    /// is reused: it holds until the next call.
+    /// </summary>
     public IReadOnlyList<AdView> Views()
     {
         var (width, height) = ScreenSize;
-        var views = new List<AdView>(3);
+        views.Clear();
         banner.AddViews(views, width, height);
         mrec.AddViews(views, width, height);
         if (showing is { } s)
@@ -144,6 +150,21 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
 
     internal void Post(Action action) => pending.Enqueue(action);
 
+    /// <summary>An ad must never lie over a control a child could mean to press: each one found is a warning.</summary>
+    internal void WarnIfCovering(AdFormat format, AdAnchor anchor)
+    {
+        var (width, height) = ScreenSize;
+        var zone = AdLayout.Place(format, anchor, width, height);
+        foreach (var button in engine.Scenes.FindAll<Button>())
+        {
+            if (!button.IsActiveAndEnabled || !button.IsInteractable())
+                continue;
+            var r = RectTransform.Of(button.SceneObject).ScreenRect;
+            if (r.X < zone.XMax && zone.X < r.XMax && r.Y < zone.YMax && zone.Y < r.YMax)
+                engine.Log.Warning($"The {format} ad at {anchor} covers the button '{button.Name}' in '{engine.Scenes.ActiveScene.Name}'.");
+        }
+    }
+
     internal AdInfo InfoFor(AdFormat format, string unitId, double revenue) =>
         new(unitId, format.Label(), NetworkName, "test_" + format.ToString().ToLowerInvariant(), revenue);
 
@@ -169,6 +190,8 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
         if (error is not null)
             return false;
         showing = new Showing(format, unitId, info, Now);
+        scaleBeforeShow = engine.Time.TimeScale;
+        engine.Time.TimeScale = 0f;
         return true;
     }
 
@@ -240,6 +263,9 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
     private void Close(Showing s)
     {
         showing = null;
+        // Unless the game chose another time scale meanwhile, it gets back the one it had.
+        if (engine.Time.TimeScale == 0f)
+            engine.Time.TimeScale = scaleBeforeShow;
         pending.Enqueue(() => s.Format.Callbacks.Hidden(s.UnitId, s.Info));
     }
 

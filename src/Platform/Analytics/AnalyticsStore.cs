@@ -32,6 +32,7 @@ public sealed class AnalyticsStore : IDisposable
     private readonly Func<string> scene;
     private readonly Queue<Row> waiting = new();
     private readonly SqliteConnection? memory;
+    private SqliteConnection? file;
     private string? trouble;
     private bool fileStarted;
     private bool droppedWarned;
@@ -120,7 +121,11 @@ public sealed class AnalyticsStore : IDisposable
         }, []);
     }
 
-    public void Dispose() => memory?.Dispose();
+    public void Dispose()
+    {
+        memory?.Dispose();
+        Close();
+    }
 
     internal static IReadOnlyList<StoredEvent> ReadEvents(SqliteConnection connection, int? last)
     {
@@ -231,38 +236,63 @@ public sealed class AnalyticsStore : IDisposable
             return;
         }
         if (fileStarted && !File.Exists(Path))
+        {
+            Close();
             log.Info($"The analytics database '{Path}' was removed while the game ran; a new one was started.");
+        }
         try
         {
-            WithFile(work);
+            work(Open());
         }
         catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase)
         {
+            Close();
             MoveAside(e);
-            WithFile(work);
+            work(Open());
+        }
+        catch
+        {
+            // The next write opens the file afresh, whatever state this connection was left in.
+            Close();
+            throw;
         }
         fileStarted = true;
     }
 
-    private void WithFile(Action<SqliteConnection> work)
+    /// <summary>The open file, opened (and its tables made) on first use; a write never waits for another program's lock.</summary>
+    private SqliteConnection Open()
     {
-        // One connection per batch: nothing holds the file between writes, so it can be moved, deleted or locked by
-        // someone else without this run keeping a stale handle.
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        if (file is not null)
+            return file;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = 1,
         }.ToString());
-        connection.Open();
-        using (var pragma = connection.CreateCommand())
+        try
         {
-            pragma.CommandText = "PRAGMA busy_timeout = 50; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
-            pragma.ExecuteNonQuery();
+            connection.Open();
+            using (var pragma = connection.CreateCommand())
+            {
+                pragma.CommandText = "PRAGMA busy_timeout = 0; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+                pragma.ExecuteNonQuery();
+            }
+            EnsureSchema(connection);
         }
-        EnsureSchema(connection);
-        work(connection);
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return file = connection;
+    }
+
+    private void Close()
+    {
+        file?.Dispose();
+        file = null;
     }
 
     private static void EnsureSchema(SqliteConnection connection)

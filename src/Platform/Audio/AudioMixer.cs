@@ -22,6 +22,7 @@ public sealed class AudioMixer
     private readonly Engine engine;
     private readonly List<AudioVoice> voices = [];
     private readonly List<AudioCommand> commands = [];
+    private readonly float[] channelVolumes = [1f, 1f];
     private float listenerVolume = 1f;
     private long nextId = 1;
 
@@ -39,6 +40,13 @@ public sealed class AudioMixer
         get => listenerVolume;
         set => listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The volume of one channel, 0..1 (1 until set).</summary>
+    public float ChannelVolume(AudioChannel channel) => channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's volume, clamped to 0..1; it applies at once to every voice of the channel's sources.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume) =>
+        channelVolumes[(int)channel] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Every voice playing now, in start order.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;

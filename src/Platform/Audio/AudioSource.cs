@@ -41,6 +41,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences the source; its voices keep running, so unmuting resumes them where they are.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>The mixer channel the source is heard through, whose volume the player sets (music or sound).</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Whether the main clip repeats; read when <see cref="Play"/> starts it.</summary>
     public bool Loop { get; set; }
 

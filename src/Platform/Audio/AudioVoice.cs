@@ -44,8 +44,9 @@ public sealed class AudioVoice
     /// <summary>Position in the clip in seconds: <see cref="Elapsed"/>, wrapped for a loop.</summary>
     public float Position => Loop && Clip.Length > 0f ? (float)(Elapsed % Clip.Length) : (float)Math.Min(Elapsed, Clip.Length);
 
-    /// <summary>Volume to play at right now, 0..1: source volume × one-shot scale × listener volume, 0 when muted.</summary>
-    public float EffectiveVolume => Source.Mute ? 0f : Math.Clamp(Source.Volume * VolumeScale * Mixer.ListenerVolume, 0f, 1f);
+    /// <summary>Volume to play at right now, 0..1: source volume × one-shot scale × channel volume × listener volume, 0 when muted.</summary>
+    public float EffectiveVolume =>
+        Source.Mute ? 0f : Math.Clamp(Source.Volume * VolumeScale * Mixer.ChannelVolume(Source.Channel) * Mixer.ListenerVolume, 0f, 1f);
 
     internal AudioMixer Mixer { get; }
 

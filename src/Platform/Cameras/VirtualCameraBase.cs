@@ -60,7 +60,10 @@ public abstract class VirtualCameraBase : Behaviour
             return;
         var continuing = LastUpdateFrame == frame - 1;
         LastUpdateFrame = frame;
-        State = ComputeState(deltaTime, continuing);
+        var state = ComputeState(deltaTime, continuing);
+        if (GetComponent<CameraCollider>() is { IsActiveAndEnabled: true } collider && CollisionTarget() is { } target)
+            state = collider.Adjust(state, target, deltaTime, continuing);
+        State = state;
         Transform.SetPositionAndRotation(State.Position, State.Rotation);
     }
 
@@ -71,6 +74,10 @@ public abstract class VirtualCameraBase : Behaviour
 
     /// <param name="continuing">False when the camera was not shown last frame: smoothing starts over at the target.</param>
     private protected abstract CameraState ComputeState(float deltaTime, bool continuing);
+
+    /// <summary>The point a <see cref="CameraCollider"/> keeps the line to clear: the look-at target, else the follow target.</summary>
+    private protected virtual Vector3? CollisionTarget() =>
+        IsUsable(LookAt) ? LookAt!.Position : IsUsable(Follow) ? Follow!.Position : null;
 
     private protected static bool IsUsable(Transform? target) => target is not null && target.SceneObject.IsAlive;
 

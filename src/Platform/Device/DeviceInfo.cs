@@ -5,13 +5,10 @@ namespace Brightday.Platform.Device;
 
 /// <summary>
 /// What the game asks of the device beyond the screen: network reachability, memory size, a unique identifier,
-/// and the settings it applies (sleep timeout, quality level, vertical sync).
+/// and the settings it applies (quality level, vertical sync).
 /// </summary>
 public sealed class DeviceInfo
 {
-    /// <summary>A sleep timeout that means "never dim the screen".</summary>
-    public const int NeverSleep = -1;
-
     public const string DeviceIdFile = "device-id";
 
     private static readonly ConditionalWeakTable<Engine, DeviceInfo> Devices = [];
@@ -47,8 +44,6 @@ public sealed class DeviceInfo
     /// nothing about the machine or the player, and a reset data folder gives a new one.
     /// </summary>
     public string DeviceUniqueIdentifier => uniqueId ??= LoadOrCreateId();
-
-    public int SleepTimeout { get; set; }
 
     public int QualityLevel { get; private set; } = 3;
 

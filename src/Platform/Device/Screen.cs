@@ -35,6 +35,15 @@ public sealed class Screen
 
     public int Height => ui.ScreenHeight;
 
+    /// <summary>The sleep timeout's "never": the display stays on while the game runs.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>The sleep timeout's "as the system is set".</summary>
+    public const int SystemSetting = -2;
+
+    /// <summary>Seconds without input before the display may sleep, or one of the two constants; hosts that can hold the display awake read it.</summary>
+    public int SleepTimeout { get; set; } = SystemSetting;
+
     /// <summary>Dots per inch of the display.</summary>
     public float Dpi { get; private set; } = DefaultDpi;
 

@@ -88,6 +88,8 @@ public sealed partial class Engine : IDisposable
     /// <summary>Lets the game veto a window close (a handler returning false keeps the game running).</summary>
     public void AddCloseHandler(Func<bool> handler) => closeHandlers.Add(handler);
 
+    public void RemoveCloseHandler(Func<bool> handler) => closeHandlers.Remove(handler);
+
     /// <summary>The host calls this when the player closes the window; true means the game may end.</summary>
     public bool RequestClose()
     {

@@ -11,7 +11,7 @@ namespace Brightday.Platform.Hosting;
 /// Until <see cref="Install"/> is called, the stand-ins run with their defaults (test ads, analytics in the
 /// engine's data folder, or in memory without one).
 /// </summary>
-public sealed class Sdks
+public sealed class Sdks : IDisposable
 {
     private static readonly ConditionalWeakTable<Engine, Sdks> Installed = [];
 
@@ -35,6 +35,19 @@ public sealed class Sdks
 
     public IAttributionSdk Attribution { get; }
 
+    /// <summary>Closes the analytics store's file.</summary>
+    public void Dispose() => Store.Dispose();
+
+    /// <summary>At the end of a run: closes the services of <paramref name="engine"/>, if it has any.</summary>
+    public static void Release(Engine engine)
+    {
+        if (Installed.TryGetValue(engine, out var sdks))
+        {
+            Installed.Remove(engine);
+            sdks.Dispose();
+        }
+    }
+
     public static Sdks For(Engine engine) => Installed.GetValue(engine, e => Create(e, new SdkOptions()));
 
     /// <summary>Sets up the services of <paramref name="engine"/> (before anything uses them).</summary>
@@ -47,6 +60,7 @@ public sealed class Sdks
 
     private static Sdks Create(Engine engine, SdkOptions options)
     {
+        ServiceWarmUp.Start();
         var start = options.SessionStart;
         var store = new AnalyticsStore(options.AnalyticsFolder ?? engine.Options.DataFolder, engine.Log,
             () => start.AddSeconds(engine.Time.RealTime), () => engine.Scenes.ActiveScene.Name);

@@ -30,11 +30,15 @@ public sealed class Camera : Behaviour
     /// <summary>Per-layer draw distances; 0 means the far clip plane.</summary>
     public float[] LayerCullDistances => layerCullDistances;
 
-    /// <summary>The drawn camera: the enabled camera on an active object with the highest depth.</summary>
-    public static Camera? Main => Hosting.Engine.Current?.Scenes.FindAll<Camera>()
-        .Where(c => c.IsActiveAndEnabled)
-        .OrderByDescending(c => c.Depth)
-        .FirstOrDefault();
+    /// <summary>The drawn camera of <see cref="Hosting.Engine.Current"/>: see <see cref="MainOf"/>.</summary>
+    public static Camera? Main => Hosting.Engine.Current is { } engine ? MainOf(engine) : null;
+
+    /// <summary>The enabled camera on an active object with the highest depth (the first switched on, on a tie); allocates nothing.</summary>
+    public static Camera? MainOf(Hosting.Engine engine) => CameraRegistry.For(engine).Main;
+
+    protected override void OnActivate() => CameraRegistry.For(Engine).Add(this);
+
+    protected override void OnDeactivate() => CameraRegistry.For(Engine).Remove(this);
 
     public bool IsLayerVisible(int layer, float distance)
     {

@@ -36,19 +36,4 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
-
-    internal IEnumerable<SceneObject> AllObjects()
-    {
-        foreach (var root in roots.ToArray())
-            foreach (var o in Walk(root))
-                yield return o;
-    }
-
-    private static IEnumerable<SceneObject> Walk(SceneObject o)
-    {
-        yield return o;
-        foreach (var child in o.Transform.Children.ToArray())
-            foreach (var d in Walk(child.SceneObject))
-                yield return d;
-    }
 }

@@ -127,53 +127,78 @@ public sealed class SceneManager
     /// <summary>Finds the first active component of a type: the active scene first, then kept objects.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var scene in LiveScenes())
-            foreach (var o in scene.AllObjects())
-                if (o.ActiveInHierarchy)
-                {
-                    var c = o.GetComponent<T>();
-                    if (c is not null)
-                        return c;
-                }
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = Searched(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
+                if (SceneSearch.First<T>(roots[i]) is { } found)
+                    return found;
+        }
         return null;
     }
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var scene in LiveScenes())
-            foreach (var o in scene.AllObjects())
-                if (includeInactive || o.ActiveInHierarchy)
-                    result.AddRange(o.GetComponents<T>());
+        FindAll(result, includeInactive);
         return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the components of a type, in scene order; allocates nothing of its own.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = Searched(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
+                SceneSearch.All(roots[i], into, includeInactive);
+        }
     }
 
     public SceneObject? FindObject(string name)
     {
-        foreach (var scene in LiveScenes())
-            foreach (var o in scene.AllObjects())
-                if (o.ActiveInHierarchy && o.Name == name)
-                    return o;
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = Searched(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
+                if (SceneSearch.Named(roots[i], name) is { } found)
+                    return found;
+        }
         return null;
     }
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in LiveScenes())
-            foreach (var o in scene.AllObjects())
-                if (o.ActiveInHierarchy && o.Tag == tag)
-                    return o;
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = Searched(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
+                if (SceneSearch.Tagged(roots[i], tag) is { } found)
+                    return found;
+        }
         return null;
     }
 
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var result = new List<SceneObject>();
-        foreach (var scene in LiveScenes())
-            foreach (var o in scene.AllObjects())
-                if (o.ActiveInHierarchy && o.Tag == tag)
-                    result.Add(o);
+        FindAllWithTag(tag, result);
         return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects carrying the tag, in scene order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = Searched(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
+                SceneSearch.AllTagged(roots[i], tag, into);
+        }
     }
 
     public IEnumerable<Scene> LiveScenes()
@@ -181,6 +206,9 @@ public sealed class SceneManager
         yield return ActiveScene;
         yield return PersistentScene;
     }
+
+    /// <summary>The scenes the finds search, in order: the active one, then the kept objects.</summary>
+    private Scene Searched(int index) => index == 0 ? ActiveScene : PersistentScene;
 
     /// <summary>Advances a background load by one frame's work (called by the engine once per frame).</summary>
     internal void StepBackground()
@@ -203,9 +231,10 @@ public sealed class SceneManager
             if (!more)
                 op.Built = true;
             var estimate = Math.Max(MinimumBackgroundFrames, op.StepsTaken + (more ? 1 : 0));
-            op.Progress = Math.Min(0.9f, 0.9f * op.StepsTaken / estimate);
             if (op.Built && op.StepsTaken < MinimumBackgroundFrames)
                 op.Built = false;
+            // Exactly 0.9 once built: bars that divide by 0.9 must come out full, not a rounding step short.
+            op.Progress = op.Built ? 0.9f : Math.Min(0.9f, 0.9f * op.StepsTaken / estimate);
             return;
         }
         op.Progress = 0.9f;

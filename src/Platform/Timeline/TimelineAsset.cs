@@ -28,16 +28,21 @@ public sealed class TimelineAsset(string name)
             var clipEnd = 0d;
             var hasClip = false;
             var signalEnd = 0d;
+            // Asked every frame of playback: indexed loops, so no enumerator is boxed.
             foreach (var track in tracks)
             {
-                foreach (var clip in track.Clips)
+                var clips = track.Clips;
+                for (var i = 0; i < clips.Count; i++)
                 {
-                    clipEnd = Math.Max(clipEnd, clip.End);
+                    clipEnd = Math.Max(clipEnd, clips[i].End);
                     hasClip = true;
                 }
                 if (track is SignalTrack signals)
-                    foreach (var marker in signals.Markers)
-                        signalEnd = Math.Max(signalEnd, marker.Time);
+                {
+                    var markers = signals.Markers;
+                    for (var i = 0; i < markers.Count; i++)
+                        signalEnd = Math.Max(signalEnd, markers[i].Time);
+                }
             }
             return Math.Max(hasClip ? clipEnd - EndTick : 0d, signalEnd);
         }

@@ -107,7 +107,7 @@ public sealed class EventSystem
         if (pressed)
             Press(data, hit);
         else if (data.IsPressed && data.Delta != Vector2.Zero && data.PointerDrag is { } drag)
-            Send<IDragHandler>(drag, h => h.OnDrag(data));
+            Send<IDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
         if (released && data.IsPressed)
             Release(data, hit);
         if (lifted)
@@ -121,7 +121,7 @@ public sealed class EventSystem
         data.RawPointerPress = hit;
         var pressed = FindHandler<IPointerDownHandler>(hit);
         if (pressed is not null)
-            Send<IPointerDownHandler>(pressed, h => h.OnPointerDown(data));
+            Send<IPointerDownHandler>(pressed, data, static (h, d) => h.OnPointerDown(d));
         data.PointerPress = pressed ?? FindHandler<IPointerClickHandler>(hit);
         data.PointerDrag = FindHandler<IDragHandler>(hit);
     }
@@ -130,9 +130,9 @@ public sealed class EventSystem
     {
         var press = data.PointerPress;
         if (press is not null)
-            Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            Send<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
         if (press is not null && FindHandler<IPointerClickHandler>(hit) == press)
-            Send<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+            Send<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d));
         data.IsPressed = false;
         data.PointerPress = null;
         data.RawPointerPress = null;
@@ -159,10 +159,10 @@ public sealed class EventSystem
         data.PointerEnter = hit;
         foreach (var o in oldChain)
             if (!newChain.Contains(o) && o.IsAlive)
-                Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
+                Send<IPointerExitHandler>(o, data, static (h, d) => h.OnPointerExit(d));
         foreach (var o in newChain)
             if (!oldChain.Contains(o))
-                Send<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
+                Send<IPointerEnterHandler>(o, data, static (h, d) => h.OnPointerEnter(d));
     }
 
     private static void Chain(SceneObject? start, List<SceneObject> into)
@@ -181,7 +181,8 @@ public sealed class EventSystem
         return false;
     }
 
-    private static void Send<T>(SceneObject target, Action<T> call) where T : class
+    /// <remarks>The calls are static and get the pointer data passed in, so a frame without events allocates no closure.</remarks>
+    private static void Send<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         foreach (var c in target.Components.ToArray())
         {
@@ -189,7 +190,7 @@ public sealed class EventSystem
                 continue;
             try
             {
-                call(handler);
+                call(handler, data);
             }
             catch (Exception e)
             {

@@ -41,7 +41,7 @@ public sealed class OnScreenControls : Behaviour
         return controls;
     }
 
-    private static OnScreenJoystick CreateStick(RectTransform root)
+    internal static OnScreenJoystick CreateStick(RectTransform root)
     {
         // The zone is wider than the ring so a thumb that lands a little off still takes the stick.
         var zone = RectTransform.Create(root.Transform, "Joystick").Place(Vector2.Zero, new Vector2(24f, 24f), new Vector2(StickZoneSize, StickZoneSize));
@@ -61,7 +61,7 @@ public sealed class OnScreenControls : Behaviour
         return stick;
     }
 
-    private static OnScreenButton CreateButton(RectTransform root, string name, string inputName, UiIcon icon, string caption, float size, Vector2 position)
+    internal static OnScreenButton CreateButton(RectTransform root, string name, string inputName, UiIcon icon, string caption, float size, Vector2 position)
     {
         var hit = RectTransform.Create(root.Transform, name).Place(new Vector2(1f, 0f), position, new Vector2(size, size));
         UiTarget(hit);

@@ -73,10 +73,32 @@ public static class ProceduralSprites
         UiIcon.FastForward => p => MathF.Min(
             Sdf.Triangle(p, new Vector2(-0.86f, -0.6f), new Vector2(-0.86f, 0.6f), new Vector2(-0.02f, 0f)) - 0.06f,
             Sdf.Triangle(p, new Vector2(-0.04f, -0.6f), new Vector2(-0.04f, 0.6f), new Vector2(0.8f, 0f)) - 0.06f),
+        UiIcon.Back => p => MathF.Min(
+            Sdf.Box(p - new Vector2(0.3f, 0f), new Vector2(0.45f, 0.19f), 0.07f),
+            Sdf.Triangle(p, new Vector2(-0.02f, -0.68f), new Vector2(-0.02f, 0.68f), new Vector2(-0.82f, 0f)) - 0.06f),
+        UiIcon.Gear => GearShape,
+        UiIcon.Speaker => p => MathF.Min(SpeakerShape(p),
+            MathF.Min(Sdf.Arc(p - new Vector2(0.02f, 0f), 0.42f, 0.08f, 180f, 125f), Sdf.Arc(p - new Vector2(0.02f, 0f), 0.72f, 0.08f, 180f, 125f))),
+        UiIcon.SpeakerOff => p => MathF.Min(SpeakerShape(p), MathF.Min(
+            Sdf.Segment(p, new Vector2(0.28f, -0.3f), new Vector2(0.84f, 0.3f), 0.1f),
+            Sdf.Segment(p, new Vector2(0.28f, 0.3f), new Vector2(0.84f, -0.3f), 0.1f))),
+        UiIcon.Lock => LockShape,
+        UiIcon.Music => p => MathF.Min(MathF.Min(
+                Sdf.Circle(p - new Vector2(-0.46f, -0.52f), 0.22f),
+                Sdf.Circle(p - new Vector2(0.42f, -0.38f), 0.22f)),
+            MathF.Min(MathF.Min(
+                    Sdf.Box(p - new Vector2(-0.3f, 0.04f), new Vector2(0.07f, 0.56f), 0.03f),
+                    Sdf.Box(p - new Vector2(0.58f, 0.18f), new Vector2(0.07f, 0.56f), 0.03f)),
+                Sdf.Segment(p, new Vector2(-0.3f, 0.56f), new Vector2(0.58f, 0.72f), 0.1f))),
+        UiIcon.Expand => ExpandShape,
+        UiIcon.Bubble => p => MathF.Min(
+            Sdf.Box(p - new Vector2(0f, 0.16f), new Vector2(0.8f, 0.52f), 0.26f),
+            Sdf.Triangle(p, new Vector2(-0.46f, -0.2f), new Vector2(-0.06f, -0.2f), new Vector2(-0.58f, -0.74f)) - 0.04f),
+        UiIcon.Pin => p => MathF.Max(
+            MathF.Min(Sdf.Circle(p - new Vector2(0f, 0.24f), 0.56f),
+                Sdf.Triangle(p, new Vector2(-0.49f, 0.0f), new Vector2(0.49f, 0.0f), new Vector2(0f, -0.86f))),
+            -Sdf.Circle(p - new Vector2(0f, 0.26f), 0.22f)),
         UiIcon.Footsteps => p => MathF.Min(Footprint(p - new Vector2(-0.3f, -0.22f), 0.25f), Footprint(p - new Vector2(0.3f, 0.26f), -0.15f)),
-        UiIcon.Speech => p => MathF.Min(
-            Sdf.Box(p - new Vector2(0f, 0.14f), new Vector2(0.8f, 0.52f), 0.3f),
-            Sdf.Triangle(p, new Vector2(-0.5f, -0.2f), new Vector2(-0.08f, -0.2f), new Vector2(-0.62f, -0.82f)) - 0.03f),
         UiIcon.Eye => p => MathF.Max(
             MathF.Max(Sdf.Circle(p - new Vector2(0f, -0.6f), 1f), Sdf.Circle(p - new Vector2(0f, 0.6f), 1f)),
             -(MathF.Abs(p.Length() - 0.37f) - 0.08f)),
@@ -117,6 +139,45 @@ public static class ProceduralSprites
             d = MathF.Min(d, Sdf.Segment(p, new Vector2(cos, sin) * 0.66f, new Vector2(-cos, -sin) * 0.66f, 0.05f));
         }
         return d;
+    }
+
+    /// <summary>A loudspeaker facing right: a small box and a cone that flares out from it.</summary>
+    private static float SpeakerShape(Vector2 p)
+    {
+        var box = Sdf.Box(p - new Vector2(-0.62f, 0f), new Vector2(0.18f, 0.24f), 0.05f);
+        var cone = MathF.Max(MathF.Abs(p.X + 0.26f) - 0.28f, MathF.Abs(p.Y) - (0.24f + (p.X + 0.54f) * 0.75f));
+        return MathF.Min(box, cone);
+    }
+
+    /// <summary>A padlock: a rounded body with a keyhole and a shackle arching over it.</summary>
+    private static float LockShape(Vector2 p)
+    {
+        var body = MathF.Max(Sdf.Box(p - new Vector2(0f, -0.3f), new Vector2(0.62f, 0.48f), 0.12f), -Sdf.Circle(p - new Vector2(0f, -0.26f), 0.12f));
+        var arch = MathF.Abs((p - new Vector2(0f, 0.2f)).Length() - 0.38f) - 0.11f;
+        var shackle = p.Y >= 0.2f ? arch : Sdf.Box(new Vector2(MathF.Abs(p.X), p.Y) - new Vector2(0.38f, 0.12f), new Vector2(0.11f, 0.1f), 0f);
+        return MathF.Min(body, shackle);
+    }
+
+    /// <summary>A cog: a ring with eight teeth round a hole.</summary>
+    private static float GearShape(Vector2 p)
+    {
+        var radius = p.Length();
+        var angle = MathF.Atan2(p.Y, p.X);
+        var sector = MathF.PI / 4f;
+        var local = angle - sector * MathF.Round(angle / sector);
+        var toothPoint = new Vector2(MathF.Cos(local), MathF.Sin(local)) * radius;
+        var tooth = Sdf.Box(toothPoint - new Vector2(0.72f, 0f), new Vector2(0.2f, 0.15f), 0.05f);
+        var body = Sdf.Circle(p, 0.64f);
+        return MathF.Max(MathF.Min(body, tooth), -Sdf.Circle(p, 0.26f));
+    }
+
+    /// <summary>Four corner brackets pointing outward.</summary>
+    private static float ExpandShape(Vector2 p)
+    {
+        var q = Vector2.Abs(p);
+        var across = Sdf.Segment(q, new Vector2(0.36f, 0.78f), new Vector2(0.78f, 0.78f), 0.11f);
+        var down = Sdf.Segment(q, new Vector2(0.78f, 0.36f), new Vector2(0.78f, 0.78f), 0.11f);
+        return MathF.Min(across, down);
     }
 
     /// <summary>A circular arrow turning anticlockwise, its head at the gap's right edge.</summary>

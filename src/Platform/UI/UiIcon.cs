@@ -18,11 +18,35 @@ public enum UiIcon
     /// <summary>Two arrowheads pointing right: "fast", used for running.</summary>
     FastForward,
 
+    /// <summary>An arrow pointing left: back to the screen before.</summary>
+    Back,
+
+    /// <summary>A cog wheel: settings.</summary>
+    Gear,
+
+    /// <summary>A loudspeaker with sound waves.</summary>
+    Speaker,
+
+    /// <summary>A loudspeaker with a cross: sound off.</summary>
+    SpeakerOff,
+
+    /// <summary>A closed padlock.</summary>
+    Lock,
+
+    /// <summary>Two joined quavers: music.</summary>
+    Music,
+
+    /// <summary>Four corner brackets: fill the screen.</summary>
+    Expand,
+
+    /// <summary>A speech bubble: subtitles.</summary>
+    Bubble,
+
+    /// <summary>A map pin: the map of levels.</summary>
+    Pin,
+
     /// <summary>Two footprints: walk somewhere.</summary>
     Footsteps,
-
-    /// <summary>A speech bubble with its tail at the bottom left: talk, listen.</summary>
-    Speech,
 
     /// <summary>An open eye: look, watch.</summary>
     Eye,

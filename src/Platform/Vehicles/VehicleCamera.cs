@@ -7,7 +7,7 @@ namespace Brightday.Platform.Vehicles;
 /// <summary>
 /// The chase camera of the vehicles: a virtual camera behind and above its <see cref="Target"/>, swinging round
 /// after the vehicle's heading with a little lag, pulling back as it speeds up and aiming a little ahead of it.
-/// The brain shows it like any virtual camera, by priority.
+/// The brain shows it like any virtual camera, by priority; a <see cref="CameraCollider"/> on it keeps it out of walls.
 /// </summary>
 public sealed class VehicleCamera : VirtualCameraBase
 {
@@ -31,9 +31,6 @@ public sealed class VehicleCamera : VirtualCameraBase
 
     /// <summary>Seconds to swing 99 % of the way round to the vehicle's heading; 0 stays right behind.</summary>
     public float HeadingDamping { get; set; } = 0.6f;
-
-    /// <summary>Layers that pull the camera in when they come between it and the vehicle; none by default.</summary>
-    public int ObstacleMask { get; set; }
 
     /// <summary>Follows this vehicle from now on, starting right behind it.</summary>
     public void SetTarget(VehicleController? vehicle)
@@ -61,21 +58,13 @@ public sealed class VehicleCamera : VirtualCameraBase
         var back = Distance + DistancePerSpeed * MathF.Abs(vehicle.Speed);
         var position = target.Position + Vector3.Transform(new Vector3(0f, Height, -back), turn);
         var aim = target.Position + Vector3.UnitY * LookHeight + Vector3.Transform(Vector3.UnitZ * LookAhead, turn);
-        position = KeepClear(target.Position + Vector3.UnitY * LookHeight, position);
         var rotation = MathUtil.LookRotation(aim - position, Vector3.UnitY);
         return new CameraState(position, rotation, Lens.FieldOfView, Lens.Near, Lens.Far);
     }
 
-    private Vector3 KeepClear(Vector3 from, Vector3 to)
-    {
-        if (ObstacleMask == 0)
-            return to;
-        var offset = to - from;
-        var length = offset.Length();
-        if (length < 1e-3f || !Engine.Physics.Raycast(from, offset, out var hit, length, ObstacleMask))
-            return to;
-        return from + offset / length * MathF.Max(hit.Distance - 0.2f, 0.3f);
-    }
+    /// <summary>A <see cref="CameraCollider"/> keeps the line clear from the point above the vehicle it aims near.</summary>
+    private protected override Vector3? CollisionTarget() =>
+        Target is { IsAlive: true } vehicle ? vehicle.Transform.Position + Vector3.UnitY * LookHeight : null;
 
     private static float HeadingOf(Transform target)
     {

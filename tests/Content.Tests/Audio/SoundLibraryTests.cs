@@ -16,6 +16,7 @@ public class SoundLibraryTests
         ["Footstep3"] = (0.08, 0.3),
         [SoundNames.MusicHome] = (16, 30),
         [SoundNames.MusicPlay] = (16, 30),
+        [SoundNames.MusicSchool] = (12, 30),
         [SoundNames.LevelComplete] = (1.4, 2.3),
         [SoundNames.LevelFailed] = (1.0, 1.8),
         [SoundNames.GardenAmbience] = (8, 30),
@@ -39,7 +40,7 @@ public class SoundLibraryTests
     };
 
     private static readonly string[] Loops =
-        [SoundNames.MusicHome, SoundNames.MusicPlay, SoundNames.GardenAmbience, SoundNames.Brushing];
+        [SoundNames.MusicHome, SoundNames.MusicPlay, SoundNames.MusicSchool, SoundNames.GardenAmbience, SoundNames.Brushing];
 
     public static TheoryData<string> AllNames => new(ExpectedLengths.Keys);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightday.Content.Guidance;
 using Brightday.Content.Hud;
 using Brightday.Content.Scenes;
+using Brightday.Content.Scenes.Yard;
 using Brightday.Game.characters;
 using Brightday.Platform.Core;
 using Brightday.Platform.Rendering;
@@ -30,8 +31,8 @@ public sealed class ObjectiveGuidanceTests : IDisposable
         cameras = CameraManager.Instance!;
         player = test.Engine.Scenes.FindFirst<ControllerInputManager>()!;
         test.RunUntil(() => player.CanControl && test.Engine.Time.FrameCount > 30, 600, "the opening fade gives control to the player");
-        spot = test.Engine.Scenes.FindObject("StartSpot")!;
-        arrow = spot.Transform.GetChild(0).SceneObject.GetComponent<ObjectiveArrow>()!;
+        spot = test.Engine.Scenes.FindObject(PracticeCourse.StartSpot)!;
+        arrow = test.Engine.Scenes.FindAll<ObjectiveArrow>().Single(a => a.Transform.Parent == spot.Transform);
     }
 
     public void Dispose() => test.Dispose();

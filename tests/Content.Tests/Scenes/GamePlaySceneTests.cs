@@ -63,6 +63,9 @@ public sealed class GamePlaySceneTests : IDisposable
 
     private static float HeadingOf(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
 
+    /// <summary>Day 1 (the wake-up in bed), Day 3 (morning in Room 3) and Day 4 (the walk to the lab).</summary>
+    private static readonly int[] OwnOpenings = [0, 2, 3];
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -87,8 +90,8 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Same(activity, ActivityManager.Instance!.CurrentACtivity);
         Assert.Equal(Rewards[day], activity.Cash);
         Assert.Equal(activity.levelTask[0].TaskDiscription, GameManager.Instance!.taskDisc!.Text);
-        // Day 1 opens with its own wake-up in bed, the card after it (Playthrough/Day1WalkthroughTests).
-        if (day == 0)
+        // Days that open with their own cutscenes move Leo and show the card after them (their walkthrough tests in Playthrough/).
+        if (OwnOpenings.Contains(day))
             return;
 
         var spawn = Named("Spawn_" + day).Transform.Position;

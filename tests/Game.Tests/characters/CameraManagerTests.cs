@@ -38,13 +38,14 @@ public sealed class CameraManagerTests : IDisposable
             // Left set, the vertical axis reads "Mouse Y" itself and overwrites what the manager writes.
             f.YAxis.InputAxisName = "";
             a = look.AddComponent<Animator>();
+            a.Controller = ShakeController();
             m = test.Create("CameraManager").AddComponent<CameraManager>();
             m.CameraBrain = brain;
             m.MainCamera = f;
             // A full-height button over the right part of the screen, where a drag would otherwise orbit.
             var canvas = UiFactory.Canvas(test.Engine, "HUD");
             UiFactory.Button(canvas.Transform, "Covering", "X", Color.White, Color.Black)
-                .GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(400f, 1080f));
+                .GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(400f, 1080f));
         });
         (game, manager, freeLook, shake) = (g, m, f, a);
         test.RunFrame();
@@ -120,19 +121,40 @@ public sealed class CameraManagerTests : IDisposable
         test.RunFrame();
         feed.SetTouch(3, new Vector2(1850f, 500f));
         test.RunFrame();
-        test.RunFrame();
+        // Read in the frame the finger moved: a stationary frame after it zeroes the inputs anyway.
         Assert.Equal(Vector2.Zero, Inputs);
     }
 
     [Fact]
-    public void AddCameraAnimator_IgnoresDuplicates_ShakePlaysOnEachOnce_AndRotateToSetsTheHeading()
+    public void AddCameraAnimator_IgnoresDuplicates_ShakePlaysHitCameraOnEach_AndRotateToSetsTheHeading()
     {
+        var other = test.Create("ShakeRig").AddComponent<Animator>();
+        other.Controller = ShakeController();
         manager.AddCameraAnimator(shake);
-        Assert.Single(manager.CameraAnimators);
+        manager.AddCameraAnimator(other);
+        manager.AddCameraAnimator(other);
+        Assert.Equal([shake, other], manager.CameraAnimators);
+        test.RunFrame();
+        Assert.False(shake.IsInState(0, "HitCamera"));
+
+        manager.Shake();
+        test.RunFrame();
+
+        Assert.True(shake.IsInState(0, "HitCamera"));
+        Assert.True(other.IsInState(0, "HitCamera"));
         manager.CameraRotateTo(90f);
         Assert.Equal(90f, freeLook.XAxis.Value);
         var blend = new CameraBlendDefinition(CameraBlendStyle.Linear, 0.7f);
         manager.BlendModeChange(blend);
         Assert.Equal(blend, manager.CameraBrain!.DefaultBlend);
+    }
+
+    private static AnimatorController ShakeController()
+    {
+        var controller = new AnimatorController("CameraShake");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Still");
+        layer.AddState("HitCamera", new AnimationClip("HitCamera", 0.5f, isLooping: false, (_, _) => { }));
+        return controller;
     }
 }

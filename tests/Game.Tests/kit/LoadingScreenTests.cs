@@ -112,7 +112,7 @@ public sealed class LoadingScreenTests : IDisposable
         optimizer.SetActive(false);
         optimizer.AddComponent<PM_Optimizer>().waitTime = 0.5f;
         optimizer.SetActive(true);
-        Assert.Equal(Platform.Device.DeviceInfo.NeverSleep, rig.Device.SleepTimeout);
+        Assert.Equal(Platform.Device.Screen.NeverSleep, Platform.Device.Screen.For(rig.Engine).SleepTimeout);
         Assert.Equal(30, rig.Engine.Time.TargetFrameRate);
         rig.Test.RunFor(0.6f);
         Assert.Equal(60, rig.Engine.Time.TargetFrameRate);

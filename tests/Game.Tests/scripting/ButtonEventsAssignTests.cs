@@ -109,6 +109,27 @@ public sealed class ButtonEventsAssignTests : IDisposable
     }
 
     [Fact]
+    public void Hold_FromEmpty_CompletesOnItsFiftiethStep()
+    {
+        rig.Binder("Binder_Kick", isFiller: true).AssignEvents();
+        var steps = 0;
+        var last = 0f;
+        rig.Press();
+        rig.Test.RunUntil(() =>
+        {
+            if (rig.Log.Count > 0)
+                return true;
+            if (rig.Fill.FillAmount > last)
+                steps++;
+            last = rig.Fill.FillAmount;
+            return false;
+        }, 400, "hold completes");
+
+        Assert.Equal(49, steps);
+        Assert.Equal(0.98f, last);
+    }
+
+    [Fact]
     public void Hold_AfterAClickBinderLeftUnpressed_AQuickTapRunsNeitherBinder()
     {
         var click = rig.Binder("Binder_Talk", isFiller: false);

@@ -19,7 +19,7 @@ namespace Brightday.Content.Scenes.GamePlay;
 /// <summary>The people and animals every day meets, for the days' scripts to talk to.</summary>
 internal sealed record Neighbourhood(
     SceneObject Biscuit, PathMover BiscuitWalk, SceneObject Whiskers, HumanoidRig Stopwell, LookAtTrigger CrossingTrigger,
-    IReadOnlyList<HumanoidRig> Classmates);
+    IReadOnlyList<HumanoidRig> Classmates, SceneObject PlumPots);
 
 /// <summary>
 /// Biscuit the dog on his loop along Acorn Road (he sits and wags while Leo stands beside him), Whiskers asleep on
@@ -45,7 +45,9 @@ internal static class Neighbours
             cast.Extra("Ravi", CastLooks.Ravi, grownUp: false, Porch + new Vector3(0.2f, 0f, 4.6f), 250f, AIActions.LooksAround, people.Transform),
             cast.Extra("Tom", CastLooks.Tom, grownUp: false, Porch + new Vector3(-1.2f, 0f, 8.4f), 210f, AIActions.LooksAround, people.Transform),
         };
-        return new Neighbourhood(biscuit, walk, whiskers, stopwell, crossing, classmates);
+        // Acorn Road's set builds Mrs. Plum's pots as a cluster of their own: a day can knock them over.
+        var pots = town.FindDeep("PlumPots")?.SceneObject ?? throw new InvalidOperationException("Acorn Road must be built before the neighbours: Mrs. Plum's pots are missing.");
+        return new Neighbourhood(biscuit, walk, whiskers, stopwell, crossing, classmates, pots);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Brightday.Content.Art;
 using Brightday.Content.Audio;
 using Brightday.Content.Hud;
 using Brightday.Game.core;
+using Brightday.Game.frontend;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
 using Brightday.Platform.Events;
@@ -31,7 +32,7 @@ internal static class SchoolHud
 
     public static SchoolHudRefs Build(Engine engine, GameManager game, ActivityManager activities)
     {
-        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = SceneName, Currency = HudCurrency.Cash });
+        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = SceneName, MapScene = DayMapScene.Name, Currency = HudCurrency.Cash, Music = MusicTrack.SchoolDays });
         var ui = hud.UIManager;
         var buttons = ContextButtons.Build(hud);
         var teleExit = TeleExitButton(hud);
@@ -190,8 +191,11 @@ internal static class SchoolHud
         var card = hud.NextButton.Transform.Parent!.Parent!;
         // "Family Fun" takes the place of Next (hidden on the last day); "Surprise Day" sits above the row, below the double-pay row.
         var box = RectTransform.Create(card, "FinaleBox").Stretch();
-        var family = HudWidgets.BigButton(box.Transform, "FamilyFunButton", "Family Fun", UiIcon.Play, HudStyle.Go, new Vector2(0.5f, 0f), new Vector2(370f, 36f),
-            new Vector2(320f, 130f));
+        var next = RectTransform.Of(hud.NextButton.Transform.Parent!.SceneObject);
+        var family = HudWidgets.BigButton(box.Transform, "FamilyFunButton", "Family Fun", UiIcon.Play, HudStyle.Go, new Vector2(0.5f, 0f), next.AnchoredPosition,
+            next.SizeDelta);
+        // The crossover leads to the family gameplay scene, so it shows only once that scene can be played.
+        family.Box.SceneObject.SetActive(FamilyFun.Playable);
         var surprise = HudWidgets.BigButton(box.Transform, "SurpriseDayButton", "Surprise Day", UiIcon.Star, Palette.Bubblegum, new Vector2(0.5f, 0f), new Vector2(0f, 186f),
             new Vector2(440f, 100f), textColor: HudStyle.Ink);
         family.Button.OnClick

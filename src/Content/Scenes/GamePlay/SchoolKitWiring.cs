@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brightday.Content.Kit;
 using Brightday.Game.core;
 using Brightday.Game.kit;
 using Brightday.Game.scripting;
@@ -28,9 +29,9 @@ internal static class SchoolKitWiring
         hud.NextInPlace.OnButtonClick!
             .AddPersistentCall(calling, calling.Applovin_Hide_MainMenu_Banner_Ad, "PM_AdCalling.Applovin_Hide_MainMenu_Banner_Ad()");
 
-        Screen(hud.Hud.Canvas.SceneObject, Events.GameplayScreen);
-        Screen(complete, Events.GameCompleteScreen);
-        Screen(hud.Hud.MissionFailedPanel, Events.GameOverScreen);
+        ScreenKit.ScreenEvent(hud.Hud.Canvas.SceneObject, Events.GameplayScreen);
+        ScreenKit.ScreenEvent(complete, Events.GameCompleteScreen);
+        ScreenKit.ScreenEvent(hud.Hud.MissionFailedPanel, Events.GameOverScreen);
 
         for (var i = 0; i < activities.Transform.ChildCount; i++)
         {
@@ -38,12 +39,9 @@ internal static class SchoolKitWiring
                 continue;
             var day = i;
             var k = day.ToString(CultureInfo.InvariantCulture);
-            activity.OnInit?.AddPersistentCall(null, () => Analytics()?.Modes_Start_Level_Event(day), "@PM_AdManager.VantorAnalytics.Modes_Start_Level_Event(" + k + ")");
-            activity.OnComplete?.AddPersistentCall(null, () => Analytics()?.Modes_End_Level_Event(day), "@PM_AdManager.VantorAnalytics.Modes_End_Level_Event(" + k + ")");
+            activity.OnInit?.AddAnalytics(a => a.Modes_Start_Level_Event(day), "Modes_Start_Level_Event(" + k + ")");
+            activity.OnComplete?.AddAnalytics(a => a.Modes_End_Level_Event(day), "Modes_End_Level_Event(" + k + ")");
         }
     }
 
-    private static PM_Analytics? Analytics() => PM_AdManager.Instance?.VantorAnalytics;
-
-    private static void Screen(SceneObject panel, Events screen) => panel.AddComponent<PM_Firebase_Events>().FirebaseEvents = screen;
 }

@@ -15,7 +15,7 @@ namespace Brightday.Content.Scenes.GamePlay;
 internal sealed record SchoolRoomRefs(SceneObject Office, SceneObject Room1, SceneObject Room2, SceneObject Lab, SceneObject Room3, SceneObject Corridor);
 
 /// <summary>
-/// The inside of Sunnyhill Primary as a dollhouse set of its own, far east of the school behind the hills' edge:
+/// The inside of Sunnyhill Primary as a dollhouse set of its own, far out behind the hills:
 /// five rooms side by side west to east (the office, Rooms 1 and 2, the computer lab and Room 3), their south
 /// side open toward the camera, and the corridor along their north side that every room's door opens onto.
 /// Walls are 3 m high with no ceiling; outer walls face inward only, so a camera that swings outside looks
@@ -43,8 +43,11 @@ internal static class SchoolRooms
     private const float Floor = 0.05f;
     private const float DeskFromWall = 0.6f;
 
-    /// <summary>The floor's south-west corner.</summary>
-    public static readonly Vector3 Origin = new(230f, 0f, 110f);
+    /// <summary>
+    /// The floor's south-west corner: out in the lawn's north-east corner, behind the ring of hills (which would
+    /// otherwise cut through the rooms) and far enough in the haze that nothing of it shows from the town.
+    /// </summary>
+    public static readonly Vector3 Origin = new(360f, 0f, 300f);
 
     private static readonly Color ClassWall = Palette.Cream;
     private static readonly Color LabWall = Color.Lerp(Palette.Cream, Palette.Sky, 0.45f);
@@ -98,10 +101,10 @@ internal static class SchoolRooms
 
         /// <summary>The computer with the green power light: the desk's front edge, its chair and the screen's face.</summary>
         public static readonly Vector3 GreenDesk = At(30f, Floor, 5.2f);
-        public static readonly Vector3 Chair = GreenDesk + new Vector3(0f, 0f, -0.75f);
-        public static readonly Vector3 Screen = GreenDesk + new Vector3(0f, 1.12f, 0.16f);
+        public static readonly Vector3 Chair = GreenDesk + new Vector3(0f, 0f, -0.4f);
+        public static readonly Vector3 Screen = GreenDesk + new Vector3(0f, 1.1f, 0.4f);
         public static readonly Vector2 ScreenSize = new(0.62f, 0.42f);
-        public static readonly Vector3 PowerLight = GreenDesk + new Vector3(0.26f, 0.86f, 0.1f);
+        public static readonly Vector3 PowerLight = GreenDesk + new Vector3(0.3f, 0.88f, 0.41f);
         public static readonly Vector3 ServerCupboard = At(Room3West - 0.6f, Floor, 7.9f);
         public static readonly Vector3 Poster = At(LabWest + Thick / 2f + 0.02f, 1.7f, 4.5f);
 
@@ -282,8 +285,8 @@ internal static class SchoolRooms
         set.Decal(board + new Vector3(0f, -Room3.BoardSize.Y / 2f - 0.12f, -0.08f), new Vector3(Room3.BoardSize.X, 0.05f, 0.14f), Oak * 0.85f);
         foreach (var (dx, color) in new[] { (-1.2f, Palette.Chalk), (-1.05f, Palette.SunnyYellow), (-0.9f, Palette.Bubblegum) })
             set.Decal(board + new Vector3(dx, -Room3.BoardSize.Y / 2f - 0.08f, -0.1f), new Vector3(0.1f, 0.03f, 0.03f), color);
-        // A chalk sun in the board's corner.
-        var sun = new PropKit("ChalkSun").Star(board + new Vector3(1.85f, 0.48f, -0.025f), 0.14f, -Vector3.UnitZ, Palette.Chalk);
+        // A chalk star in the board's bottom corner, clear of the counts in the top corners.
+        var sun = new PropKit("ChalkStar").Star(board + new Vector3(1.9f, -0.55f, -0.025f), 0.12f, -Vector3.UnitZ, Palette.Chalk);
         set.Append(sun.Build(), Matrix4x4.Identity, Color.White);
 
         // Alphabet bunting under the wall's top.
@@ -400,7 +403,8 @@ internal static class SchoolRooms
         set.Decal(monitor + new Vector3(0f, -0.3f, 0.1f), new Vector3(0.12f, 0.14f, 0.12f), Palette.Cream * 0.85f);
         set.Glow(monitor + new Vector3(0f, 0f, -0.035f), new Vector3(0.62f, 0.42f, 0.01f), Palette.Ocean * 1.15f);
         set.Decal(desk + new Vector3(0f, 0.79f, -0.2f), new Vector3(0.5f, 0.025f, 0.16f), Palette.Slate * 1.4f);
-        Chair(set, front + new Vector3(0f, 0f, -0.4f), Palette.Ocean, 1f);
+        // No collider: Leo sits down on one of these, and a solid chair would push him off it.
+        Chair(set, front + new Vector3(0f, 0f, -0.4f), Palette.Ocean, 1f, solid: false);
     }
 
     private static void PupilDesk(MergedSet set, Vector3 at, Color chair)
@@ -410,11 +414,16 @@ internal static class SchoolRooms
         Chair(set, at + new Vector3(0f, 0f, -0.55f), chair, 0.85f);
     }
 
-    /// <summary>A chair seen by its seat and back; collided low, so it stops a walk but never a look.</summary>
-    private static void Chair(MergedSet set, Vector3 at, Color color, float scale)
+    /// <summary>A chair seen by its seat and back; a solid one is collided low, so it stops a walk but never a look.</summary>
+    private static void Chair(MergedSet set, Vector3 at, Color color, float scale, bool solid = true)
     {
         var seat = 0.42f * scale;
-        set.Block("Chair", at + new Vector3(0f, seat / 2f, 0f), new Vector3(0.42f * scale, seat, 0.42f * scale), color * 0.85f);
+        var legs = at + new Vector3(0f, seat / 2f, 0f);
+        var size = new Vector3(0.42f * scale, seat, 0.42f * scale);
+        if (solid)
+            set.Block("Chair", legs, size, color * 0.85f);
+        else
+            set.Decal(legs, size, color * 0.85f);
         set.Decal(at + new Vector3(0f, seat + 0.02f, 0f), new Vector3(0.46f * scale, 0.04f, 0.46f * scale), color);
         set.Decal(at + new Vector3(0f, seat + 0.26f * scale, -0.21f * scale), new Vector3(0.44f * scale, 0.46f * scale, 0.05f), color);
     }

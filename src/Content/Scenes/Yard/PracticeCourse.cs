@@ -2,23 +2,14 @@ using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Audio;
 using Brightday.Content.Characters;
-using Brightday.Content.Gameplay;
-using Brightday.Content.Hud;
 using Brightday.Content.Levels;
 using Brightday.Game.characters;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
-using Brightday.Platform.Audio;
 using Brightday.Platform.Cameras;
-using Brightday.Platform.Core;
-using Brightday.Platform.Events;
-using Brightday.Platform.Hosting;
-using Brightday.Platform.IK;
-using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
+using Brightday.Platform.IK;
 using Brightday.Platform.UI;
-
-using Brightday.Content.Props;
 
 namespace Brightday.Content.Scenes.Yard;
 
@@ -30,12 +21,12 @@ namespace Brightday.Content.Scenes.Yard;
 /// </summary>
 public static class PracticeCourse
 {
-    public const string StartSpot = "StartSpot";
-    public const string MumSpot = "MumSpot";
-    public const string CanSpot = "CanSpot";
-    public const string FlowerSpot = "FlowerSpot";
-    public const string MudSpot = "MudSpot";
-    public const string DeckSpot = "DeckSpot";
+    public const string StartSpot = "TT_Start";
+    public const string MumSpot = "TT_WithMum";
+    public const string CanSpot = "Spot_Can";
+    public const string FlowerSpot = "Spot_Flowers";
+    public const string MudSpot = "TT_Mud";
+    public const string DeckSpot = "TT_Deck";
 
     /// <summary>Seconds on the course before a child who hasn't reached the first arrow is shown <see cref="FirstTip"/>.</summary>
     public const float TipDelay = 12f;
@@ -68,303 +59,133 @@ public static class PracticeCourse
     private static readonly Vector3 MudAt = new(3f, 0.95f, 16.78f);
     private static readonly Vector3 DeckAt = new(5f, 1f, 10.2f);
 
-    /// <summary>Builds the course into the Yard; the level's first task shows at once.</summary>
-    public static LevelConfig Build(Engine engine, HumanoidRig player, CameraRigBuilder.Rig cameraRig, HudRefs hud, SaveManager save)
+    /// <summary>The level's configuration: its reward, objective and tasks, a greeting once the load fade has handed control back.</summary>
+    internal static void Configure(LevelConfig level)
     {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(player);
-        ArgumentNullException.ThrowIfNull(cameraRig);
-        ArgumentNullException.ThrowIfNull(hud);
-        ArgumentNullException.ThrowIfNull(save);
-        var root = new SceneObject(engine, "PracticeCourse").Transform;
-        var ui = hud.UIManager;
-        var sounds = new Sounds(root.SceneObject.AddComponent<AudioSource>());
-        var buttons = ContextButtons.Build(hud);
-        var level = Level(engine, root, hud, save, sounds);
-
-        // Props the steps switch on and off.
-        CourseProps.Shed(engine, root, BenchAt + new Vector3(-1.8f, 0f, 0f), BenchAt);
-        var canOnBench = CourseProps.WateringCan(engine, "CanOnBench", root, BenchAt + new Vector3(0f, 0.49f, 0f));
-        var canInHand = CourseProps.WateringCan(engine, "CanInHand", player.Bone(BoneNames.RightHand), new Vector3(0f, -0.22f, 0.02f), 0.75f);
-        canInHand.SetActive(false);
-        var pouring = CourseProps.Pour(engine, canInHand.Transform);
-        var sponge = CourseProps.Sponge(engine, player.Bone(BoneNames.RightHand));
-        var canByBed = CourseProps.WateringCan(engine, "CanByBed", root, BedCentre + new Vector3(-2.6f, 0f, -0.6f));
-        canByBed.SetActive(false);
-        var (buds, bloom) = CourseProps.FlowerBed(engine, root, BedCentre, new Vector2(4f, 1.4f));
-        var mud = CourseProps.MudPrints(engine, root, MudAt);
-        var balloons = CourseProps.Balloons(engine, root, BedCentre);
-
-        var mum = YardMum.Create(engine, root, MumAt, 90f, player.Bone(BoneNames.Head));
-        LeoLooksAtMum(player, cameraRig, mum);
-        var focus = GardenShot(engine, root, level, ui, balloons, sounds);
-        var countdown = new SceneObject(engine, "DTE_Surprise", root).AddComponent<DelayTriggerEvent>();
-        countdown.TimerText = hud.TimerText;
-        countdown.Events!.AddPersistentCall(focus, focus.Focus, "CF_Garden.Focus()");
-
-        // Mum's spot turns her toward Leo whenever he comes close; it moves the level on only while a list is attached.
-        var mumSpot = Volume(engine, root, MumSpot, MumAt, new Vector3(3.4f, 2f, 3.4f));
-        var lookAt = mumSpot.AddComponent<LookAtTrigger>();
-        lookAt.Looker = [mum.Transform];
-        var mumEvents = mumSpot.AddComponent<TriggerEvents>();
-        var mumArrow = FloatingArrow.Create(engine, "Arrow_Mum", MumAt, 2.05f, mumSpot.Transform);
-        mumArrow.SetActive(false);
-        var hello = Conditional(engine, root, "CL_Hello");
-        var thanks = Conditional(engine, root, "CL_Thanks");
-
-        var start = Spot(engine, root, StartSpot, new Vector3(0f, 0f, 5f), new Vector3(2.2f, 2f, 2.2f), arrowAt: new Vector3(0f, 0f, 5f));
-        var can = Spot(engine, root, CanSpot, BenchAt + new Vector3(1.2f, 0f, 0f), new Vector3(2.2f, 2f, 2.4f), arrowAt: BenchAt + new Vector3(0f, 0.5f, 0f));
-        var flowers = Spot(engine, root, FlowerSpot, new Vector3(-3f, 0f, 13.7f), new Vector3(2.8f, 2f, 2.4f), arrowAt: BedCentre);
-        // The arrow over the paws themselves; walking up to them, Leo is put right in front of them, facing the wall.
-        var scrub = Spot(engine, root, MudSpot, new Vector3(MudAt.X, 0f, 15.9f), new Vector3(2.2f, 2f, 1.6f), arrowAt: new Vector3(MudAt.X, 0.1f, MudAt.Z - 0.3f));
-        var scrubStand = new SceneObject(engine, "ScrubStand", root).Transform;
-        scrubStand.SetPositionAndRotation(new Vector3(MudAt.X - 0.15f, 0f, MudAt.Z - 0.5f), Quaternion.Identity);
-        var deck = Spot(engine, root, DeckSpot, DeckAt, new Vector3(2.2f, 2f, 2.2f), arrowAt: DeckAt);
-        foreach (var later in new[] { can, flowers, scrub, deck })
-            later.SceneObject.SetActive(false);
-
-        // A child still looking for the first arrow after a while gets a tip; reaching it switches the spot off first.
-        var tip = start.SceneObject.AddComponent<EventTriggersDelay>();
-        tip.EnableDelay = TipDelay;
-        tip.OnEnableEvent!.Hint(ui, FirstTip);
-        bloom.AddComponent<EventTriggers>().OnEnableEvent!.Sound(sounds, SoundNames.MagicSpell);
-
-        // 1. The first arrow, on the path.
-        start.OnTriggerEnterEvent!
-            .AddSetActive(start.SceneObject, false)
-            .Sound(sounds, SoundNames.Ding)
-            .NextTask(level)
-            .Hint(ui, "Well done! Now find Mum.")
-            .AddPersistentCall(mumEvents, mumEvents.AddOnEnterConditionalEvent, hello, "TT_Mum.AddOnEnterConditionalEvent(CL_Hello)")
-            .AddSetActive(mumArrow, true);
-
-        // 2. Mum waves back.
-        hello.OnTriggerEvent!
-            .AddPersistentCall(mumEvents, mumEvents.RemoveOnEnterConditionalEvent, "TT_Mum.RemoveOnEnterConditionalEvent()")
-            .AddSetActive(mumArrow, false)
-            .AddPersistentCall(mum.Wave, mum.Wave.SetAction, "AT_Mum_Wave.SetAction()")
-            .NextTask(level)
-            .Hint(ui, "Mum: Hello! Please fetch the can.")
-            .AddSetActive(can.SceneObject, true);
-
-        // 3. A click: pick up the can.
-        var pickUp = ContextSpot(can, buttons.ActionButton, "Label_PickUp", "Pick up", isFiller: false);
-        pickUp.Binder.OnButtonClick!
-            .AddSetActive(pickUp.Label, false)
-            .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
-            .AddSetActive(canOnBench, false)
-            .AddSetActive(canInHand, true)
-            .Sound(sounds, SoundNames.Pop)
-            .AddSetActive(can.SceneObject, false)
-            .NextTask(level)
-            .Hint(ui, "Mum: The flowers are thirsty!")
-            .AddSetActive(flowers.SceneObject, true);
-
-        // 4. A hold: water the flowers until the ring is full; while the button is held the can tips and pours.
-        var water = ContextSpot(flowers, buttons.ActionButton, "Label_Water", "Hold to water", isFiller: true);
-        var pour = Show(engine, root, "Show_Water", BedCentre);
-        pour.Button = buttons.ActionButton;
-        pour.Tool = canInHand.Transform;
-        pour.InUse = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
-        pour.Effect = pouring;
-        flowers.OnTriggerEnterEvent!.AddSetActive(pour.SceneObject, true);
-        flowers.OnTriggerExitEvent!.AddSetActive(pour.SceneObject, false);
-        water.Binder.OnButtonClick!
-            .AddSetActive(pour.SceneObject, false)
-            .AddSetActive(water.Label, false)
-            .AddSetActive(buds, false)
-            .AddSetActive(bloom, true)
-            .AddSetActive(canInHand, false)
-            .AddSetActive(canByBed, true)
-            .AddSetActive(flowers.SceneObject, false)
-            .NextTask(level)
-            .Hint(ui, "They bloom! Oh no, muddy paws!")
-            .AddSetActive(scrub.SceneObject, true);
-
-        // 5. Taps: every tap scrubs a little more mud away, with a sponge and a puff of suds.
-        var scrubbing = Show(engine, root, "Show_Scrub", MudAt);
-        scrubbing.Tool = sponge.Transform;
-        scrubbing.ReachAt = new SceneObject(engine, "ScrubReach", root).Transform;
-        scrubbing.ReachAt.Position = new Vector3(MudAt.X + 0.1f, MudAt.Y, MudAt.Z - 0.08f);
-        scrubbing.Effect = CourseProps.Suds(engine, root, new Vector3(MudAt.X, MudAt.Y, MudAt.Z - 0.06f));
-        var scrubLabel = ContextButtons.AddLabel(buttons.TapButton, "Label_Scrub", "Tap to scrub");
-        var tap = scrub.SceneObject.AddComponent<TapButtonEvent>();
-        tap.Button = buttons.TapButton;
-        tap.Slider = buttons.TapSlider;
-        tap.ShowSprite = true;
-        tap.Remove = true;
-        tap.Sprite = mud;
-        scrub.OnTriggerEnterEvent!
-            .AddPersistentCall(player.Owner, () => player.Owner.Transform.SetPositionAndRotation(scrubStand.Position, scrubStand.Rotation), "Place(Leo, ScrubStand)")
-            .AddSetActive(sponge, true)
-            .AddSetActive(scrubbing.SceneObject, true)
-            .AddSetActive(scrubLabel, true)
-            .AddPersistentCall(tap, tap.AssignEvents, "Tap_Mud.AssignEvents()");
-        scrub.OnTriggerExitEvent!
-            .AddSetActive(sponge, false)
-            .AddSetActive(scrubbing.SceneObject, false)
-            .AddSetActive(scrubLabel, false)
-            .AddSetActive(buttons.TapPanel, false);
-        tap.OnButtonClick!
-            .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
-            .AddPersistentCall(tap, tap.OnTap, 0.25f, "Tap_Mud.OnTap(0.25)")
-            .AddPersistentCall(scrubbing, scrubbing.Pulse);
-        tap.OnTriggerEvent!
-            .AddSetActive(sponge, false)
-            .AddSetActive(scrubbing.SceneObject, false)
-            .AddSetActive(scrubLabel, false)
-            .AddSetActive(mud.SceneObject, false)
-            .Sound(sounds, SoundNames.MagicSpell)
-            .AddSetActive(scrub.SceneObject, false)
-            .NextTask(level)
-            .Hint(ui, "Sparkling clean! Go back to Mum.")
-            .AddPersistentCall(mumEvents, mumEvents.AddOnEnterConditionalEvent, thanks, "TT_Mum.AddOnEnterConditionalEvent(CL_Thanks)")
-            .AddSetActive(mumArrow, true);
-
-        // 6. Back at Mum: she holds out the lemonade, hands on the tray.
-        thanks.OnTriggerEvent!
-            .AddPersistentCall(mumEvents, mumEvents.RemoveOnEnterConditionalEvent, "TT_Mum.RemoveOnEnterConditionalEvent()")
-            .AddSetActive(mumArrow, false)
-            .AddSetActive(mum.Tray, true)
-            .AddPersistentCall(mum.HoldTray, mum.HoldTray.SetAction, "AT_Mum_Tray.SetAction()")
-            .NextTask(level)
-            .Hint(ui, "Mum: Lemonade! Now go up to the deck.")
-            .AddSetActive(deck.SceneObject, true);
-
-        // 7. On the deck a countdown, then the camera shows the garden.
-        deck.OnTriggerEnterEvent!
-            .AddSetActive(deck.SceneObject, false)
-            .NextTask(level)
-            .Hint(ui, "Get ready… 3, 2, 1!")
-            .AddPersistentCall(countdown, countdown.TriggerEvent, 3f, "DTE_Surprise.TriggerEvent(3)");
-        return level;
-    }
-
-    private static LevelConfig Level(Engine engine, Transform root, HudRefs hud, SaveManager save, Sounds sounds)
-    {
-        var level = new SceneObject(engine, "Level", root).AddComponent<LevelConfig>();
         level.Cash = Reward;
         level.primaryObjective = "Help Mum in the yard";
         level.levelTask = [.. Tasks.Select(text => new LevelTask { TaskDiscription = text })];
-        // The load fade hands control back after two seconds; the greeting follows it.
         level.OnInitDelayTimer = 2.2f;
-        level.OnInit!.Hint(hud.UIManager, "Hi Leo! Follow the yellow arrows.");
+    }
 
-        var reward = UiFactory.RichLabel(hud.RewardArea.Transform, "RewardLabel", $"+${Reward}", 72f, Palette.Tangerine);
+    /// <summary>Builds the course into the Yard under its level; the level's first task shows at once.</summary>
+    internal static void Build(Level course, SaveManager save)
+    {
+        ArgumentNullException.ThrowIfNull(course);
+        ArgumentNullException.ThrowIfNull(save);
+        var scene = course.Scene;
+        var buttons = course.Buttons;
+        var root = course.Root.Transform;
+        var player = scene.Player;
+
+        // Props the steps switch on and off.
+        CourseProps.Shed(course.Engine, root, BenchAt + new Vector3(-1.8f, 0f, 0f), BenchAt);
+        var canOnBench = CourseProps.WateringCan(course.Engine, "CanOnBench", root, BenchAt + new Vector3(0f, 0.49f, 0f));
+        var canInHand = CourseProps.WateringCan(course.Engine, "CanInHand", player.Bone(BoneNames.RightHand), new Vector3(0f, -0.22f, 0.02f), 0.75f);
+        canInHand.SetActive(false);
+        var sponge = CourseProps.Sponge(course.Engine, player.Bone(BoneNames.RightHand));
+        var canByBed = CourseProps.WateringCan(course.Engine, "CanByBed", root, BedCentre + new Vector3(-2.6f, 0f, -0.6f));
+        canByBed.SetActive(false);
+        var (buds, bloom) = CourseProps.FlowerBed(course.Engine, root, BedCentre, new Vector2(4f, 1.4f));
+        var mud = CourseProps.MudPrints(course.Engine, root, MudAt);
+        var balloons = CourseProps.Balloons(course.Engine, root, BedCentre);
+        var mum = YardMum.Create(course.Engine, root, MumAt, 90f, player.Bone(BoneNames.Head));
+        LeoLooksAtMum(player, scene.Camera, mum);
+        var reward = RewardLabel(scene.Hud.RewardArea);
+
+        // Places, in the order Leo goes to them. Mum turns to him whenever he comes close; her place moves the
+        // level on only while a hello or a thank-you is attached.
+        var start = course.Place("Start", new Anchor(new Vector3(0f, 0f, 5f)), new Vector3(2.2f, 2f, 2.2f)).ArrowOnSpot().Open();
+        var atMum = course.Place("WithMum", new Anchor(MumAt), new Vector3(3.4f, 2f, 3.4f), mum.Transform);
+        atMum.Spot.Object.SetActive(true);
+        var can = course.ContextSpot("Can", new Anchor(BenchAt + new Vector3(1.2f, 0f, 0f)), new Vector3(2.2f, 2f, 2.4f), buttons.ActionButton, "Pick up", arrow: true);
+        can.ArrowOver(BenchAt + new Vector3(0f, 0.5f, 0f));
+        var flowers = course.ContextSpot("Flowers", new Anchor(new Vector3(-3f, 0f, 13.7f)), new Vector3(2.8f, 2f, 2.4f), buttons.ActionButton, "Hold to water",
+            isFiller: true, arrow: true);
+        flowers.ArrowOver(BedCentre);
+        // The arrow over the paws themselves; walking up to them, Leo is put right in front of them, facing the wall.
+        var scrub = course.Place("Mud", new Anchor(new Vector3(MudAt.X, 0f, 15.9f)), new Vector3(2.2f, 2f, 1.6f)).ArrowOver(new Vector3(MudAt.X, 0.1f, MudAt.Z - 0.3f)).ArrowOnSpot();
+        var scrubStand = course.Pose("ScrubStand", new Anchor(new Vector3(MudAt.X - 0.15f, 0f, MudAt.Z - 0.5f)));
+        // While the water button is held the can tips and pours; every scrub wipes with the sponge and puffs suds.
+        var pouring = course.ShowAction("Show_Water", BedCentre);
+        pouring.Button = buttons.ActionButton;
+        pouring.Tool = canInHand.Transform;
+        pouring.InUse = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
+        pouring.Effect = CourseProps.Pour(course.Engine, canInHand.Transform);
+        var wiping = course.ShowAction("Show_Scrub", MudAt);
+        wiping.Tool = sponge.Transform;
+        wiping.ReachAt = course.Thing("ScrubReach", new Vector3(MudAt.X + 0.1f, MudAt.Y, MudAt.Z - 0.08f)).Transform;
+        wiping.Effect = CourseProps.Suds(course.Engine, root, new Vector3(MudAt.X, MudAt.Y, MudAt.Z - 0.06f));
+        var deck = course.Place("Deck", new Anchor(DeckAt), new Vector3(2.2f, 2f, 2.2f)).ArrowOnSpot();
+        var hello = course.Conditional("CL_Hello");
+        var thanks = course.Conditional("CL_Thanks");
+        var scrubbing = course.Taps("Mud", 0.25f, "Tap to scrub", mud);
+        var countdown = course.Delay("DTE_Surprise", scene.Hud.TimerText);
+        var garden = course.Focus(new FocusShot("CF_Garden", new Vector3(2.4f, 3f, 7.4f), new Vector3(-2.4f, 1.4f, 13.8f), 50f)
+        {
+            CameraName = "FocusCamera", FocusTimer = 4.5f, StartEventDelay = 0.6f,
+            BlendIn = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f), BlendOut = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f),
+        });
+
+        course.OnStart.Hint("Hi Leo! Follow the yellow arrows.");
+        // A child still looking for the first arrow after a while gets a tip; reaching it switches the spot off first.
+        var tip = start.Spot.Object.AddComponent<EventTriggersDelay>();
+        tip.EnableDelay = TipDelay;
+        course.When(tip.OnEnableEvent!).Hint(FirstTip);
+
+        // 1. The first arrow, on the path.
+        start.OnEnter.Hide(start).Sound(SoundNames.Ding).NextTask().Hint("Well done! Now find Mum.")
+            .Call(atMum.Spot.Events, atMum.Spot.Events.AddOnEnterConditionalEvent, hello.Events).Show(atMum.Arrow);
+
+        // 2. Mum waves back.
+        hello.Then.Call(atMum.Spot.Events, atMum.Spot.Events.RemoveOnEnterConditionalEvent).Hide(atMum.Arrow).Act(mum.Wave)
+            .NextTask().Hint("Mum: Hello! Please fetch the can.").Show(can);
+
+        // 3. A click: pick up the can.
+        can.OnPress.Press().Hide(canOnBench).Show(canInHand).Sound(SoundNames.Pop).Hide(can).NextTask().Hint("Mum: The flowers are thirsty!").Show(flowers);
+
+        // 4. A hold: water the flowers until the ring is full.
+        flowers.Spot.OnEnter.Show(pouring.SceneObject);
+        flowers.Spot.OnExit.Hide(pouring.SceneObject);
+        flowers.OnPress.Hide(pouring.SceneObject, buds).Show(bloom).Hide(canInHand).Show(canByBed).Hide(flowers).NextTask().Hint("They bloom! Oh no, muddy paws!").Show(scrub);
+        course.When(bloom.AddComponent<EventTriggers>().OnEnableEvent!).Sound(SoundNames.MagicSpell);
+
+        // 5. Taps: every tap scrubs a little more mud away.
+        scrub.OnEnter.Teleport(scrubStand).Show(sponge, wiping.SceneObject).Offer(scrubbing);
+        scrub.Spot.OnExit.Hide(scrubbing.Label, buttons.TapPanel, sponge, wiping.SceneObject);
+        scrubbing.OnTap.Press().Call(wiping, wiping.Pulse);
+        scrubbing.OnFilled.Hide(sponge, wiping.SceneObject, mud.SceneObject).Sound(SoundNames.MagicSpell).Hide(scrub).NextTask().Hint("Sparkling clean! Go back to Mum.")
+            .Call(atMum.Spot.Events, atMum.Spot.Events.AddOnEnterConditionalEvent, thanks.Events).Show(atMum.Arrow);
+
+        // 6. Back at Mum: she holds out the lemonade, hands on the tray.
+        thanks.Then.Call(atMum.Spot.Events, atMum.Spot.Events.RemoveOnEnterConditionalEvent).Hide(atMum.Arrow).Show(mum.Tray).Act(mum.HoldTray)
+            .NextTask().Hint("Mum: Lemonade! Now go up to the deck.").Show(deck);
+
+        // 7. On the deck a countdown, then the camera shows the garden; a second after it, the panel's focus is the last word.
+        deck.OnEnter.Hide(deck).NextTask().Hint("Get ready… 3, 2, 1!").After(countdown, 3f);
+        countdown.Then.Focus(garden);
+        course.When(garden.On_VirtualCameraFocus_Start!).Show(balloons).Sound(SoundNames.CrowdCheer).Hint("Hooray! The garden looks beautiful!");
+        course.When(garden.On_VirtualCameraFocus_End!).Complete(1f);
+        course.OnComplete.Call(save, save.AddCash, Reward).Show(reward).Sound(SoundNames.LevelComplete);
+    }
+
+    private static Platform.Core.SceneObject RewardLabel(RectTransform area)
+    {
+        var reward = UiFactory.RichLabel(area.Transform, "RewardLabel", $"+${Reward}", 72f, Palette.Tangerine);
         reward.Bold = true;
         reward.OutlineWidth = 3f;
         reward.OutlineColor = Palette.Ink;
         reward.Rect.Stretch();
         reward.SceneObject.SetActive(false);
-        level.OnComplete!
-            .AddPersistentCall(save, save.AddCash, Reward, $"SM.AddCash({Reward})")
-            .AddSetActive(reward.SceneObject, true)
-            .Sound(sounds, SoundNames.LevelComplete);
-        return level;
-    }
-
-    /// <summary>The closing shot: from above the path toward the bed, Mum and the balloons; the level completes after it.</summary>
-    private static CameraFocus GardenShot(Engine engine, Transform root, LevelConfig level, UIManager ui, SceneObject balloons, Sounds sounds)
-    {
-        var shot = new SceneObject(engine, "CF_Garden", root);
-        var target = new SceneObject(engine, "FocusTarget", root).Transform;
-        target.Position = new Vector3(-2.4f, 1.4f, 13.8f);
-        var cameraObject = new SceneObject(engine, "FocusCamera", root);
-        cameraObject.Transform.Position = new Vector3(2.4f, 3f, 7.4f);
-        var camera = cameraObject.AddComponent<VirtualCamera>();
-        camera.LookAt = target;
-        camera.Lens.FieldOfView = 50f;
-
-        var focus = shot.AddComponent<CameraFocus>();
-        focus.VirtualCameraFocus = camera;
-        focus.FocusTimer = 4.5f;
-        focus.StartEventDelay = 0.6f;
-        focus.BlendModeStart = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f);
-        focus.BlendModeEnd = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f);
-        focus.On_VirtualCameraFocus_Start!
-            .AddSetActive(balloons, true)
-            .Sound(sounds, SoundNames.CrowdCheer)
-            .Hint(ui, "Hooray! The garden looks beautiful!");
-        // Completing inside the end list would open the panel just before the shot hands the controls back;
-        // a second later the panel's focus is the last word.
-        focus.On_VirtualCameraFocus_End!.AddPersistentCall(level, level.ActivityComplete, 1f, "LC.ActivityComplete(1)");
-        return focus;
+        return reward.SceneObject;
     }
 
     /// <summary>Leo's head turns to Mum while the camera is beside or behind him.</summary>
-    private static void LeoLooksAtMum(HumanoidRig player, CameraRigBuilder.Rig cameraRig, YardMum mum)
+    private static void LeoLooksAtMum(HumanoidRig player, CameraManager camera, YardMum mum)
     {
         var look = player.Owner.AddComponent<LookAtIK>();
         look.Target = mum.Rig.Bone(BoneNames.Head);
         look.Weight = 0f;
-        player.Owner.AddComponent<LookAtIKHandler>().camera = cameraRig.Camera;
-    }
-
-    private static SceneObject Volume(Engine engine, Transform root, string name, Vector3 ground, Vector3 size)
-    {
-        var volume = new SceneObject(engine, name, root);
-        volume.Transform.Position = ground;
-        var box = volume.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        box.Size = size;
-        box.IsTrigger = true;
-        return volume;
-    }
-
-    /// <summary>A trigger volume with its arrow (a child, so both switch together).</summary>
-    private static TriggerEvents Spot(Engine engine, Transform root, string name, Vector3 ground, Vector3 size, Vector3 arrowAt)
-    {
-        var spot = Volume(engine, root, name, ground, size);
-        FloatingArrow.Create(engine, "Arrow_" + name, arrowAt, parent: spot.Transform);
-        return spot.AddComponent<TriggerEvents>();
-    }
-
-    /// <summary>
-    /// A spot that offers a context button while Leo stands in it: entering switches the binder's label on and
-    /// assigns the binder; leaving switches the label off (the volume hides the button itself).
-    /// </summary>
-    private static (ButtonEventsAssign Binder, SceneObject Label) ContextSpot(TriggerEvents spot, Button button, string labelName, string labelText, bool isFiller)
-    {
-        var label = ContextButtons.AddLabel(button, labelName, labelText);
-        var binder = spot.SceneObject.AddComponent<ButtonEventsAssign>();
-        binder.Button = button;
-        binder.isFiller = isFiller;
-        spot.OnTriggerEnterEvent!
-            .AddSetActive(label, true)
-            .AddPersistentCall(binder, binder.AssignEvents, $"Binder_{spot.Name}.AssignEvents()");
-        spot.OnTriggerExitEvent!.AddSetActive(label, false);
-        return (binder, label);
-    }
-
-    /// <summary>An action's show (off until its spot offers the action): the child turns to <paramref name="facing"/>.</summary>
-    private static ActionShow Show(Engine engine, Transform root, string name, Vector3 facing)
-    {
-        var target = new SceneObject(engine, name + "_Target", root).Transform;
-        target.Position = facing;
-        var show = new SceneObject(engine, name, root);
-        show.SetActive(false);
-        var action = show.AddComponent<ActionShow>();
-        action.Target = target;
-        return action;
-    }
-
-    private static ConditionalTriggerEvents Conditional(Engine engine, Transform root, string name) =>
-        new SceneObject(engine, name, root).AddComponent<ConditionalTriggerEvents>();
-
-    private static EventList NextTask(this EventList list, LevelConfig level) =>
-        list.AddPersistentCall(level, level.StartNewTask, 0f, "LC.StartNewTask(0)");
-
-    private static EventList Hint(this EventList list, UIManager ui, string text) =>
-        list.AddPersistentCall(ui, ui.ChangeHint, text, $"UI.ChangeHint(\"{text}\")");
-
-    private static EventList Sound(this EventList list, Sounds sounds, string name) =>
-        list.AddPersistentCall(sounds.Source, sounds.Play, name, $"Sound({name})");
-
-    /// <summary>The course's one-shot effects, played on one source.</summary>
-    private sealed class Sounds(AudioSource source)
-    {
-        public AudioSource Source { get; } = source;
-
-        public void Play(string name) => Source.PlayOneShot(SoundLibrary.Shared.Get(name));
+        player.Owner.AddComponent<LookAtIKHandler>().camera = camera.CameraBrain!.GetComponent<Camera>();
     }
 }

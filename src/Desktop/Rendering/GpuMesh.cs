@@ -1,0 +1,26 @@
+using System.Numerics;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Brightday.Desktop.Rendering;
+
+/// <summary>
+/// One cluster of a mesh on the GPU: its parts (more than one only past 16-bit indices), its bounds in the mesh's
+/// space, and the radius of its largest separate part.
+/// </summary>
+internal sealed class GpuCluster(RlMesh[] parts, Vector3 min, Vector3 max, float detailRadius)
+{
+    public RlMesh[] Parts { get; } = parts;
+
+    public Vector3 Centre { get; } = (min + max) / 2f;
+
+    /// <summary>Half the diagonal of the bounds: a sphere around <see cref="Centre"/> holding the whole cluster.</summary>
+    public float Radius { get; } = (max - min).Length() / 2f;
+
+    public float DetailRadius { get; } = detailRadius;
+}
+
+/// <summary>A mesh on the GPU as clusters that are culled and sorted one by one.</summary>
+internal sealed class GpuMesh(GpuCluster[] clusters)
+{
+    public GpuCluster[] Clusters { get; } = clusters;
+}

@@ -1,0 +1,76 @@
+using Brightday.Content.Kit;
+using Brightday.Content.Scenes;
+using Brightday.Game.core;
+using Brightday.Game.kit;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Device;
+using Brightday.Platform.Hosting;
+using Brightday.Platform.Testing;
+using Brightday.Platform.UI;
+
+namespace Brightday.Content.Tests.Kit;
+
+public sealed class KitContentTests : IDisposable
+{
+    private readonly TestEngine test = new(frameTime: 1f / 60f);
+
+    public void Dispose() => test.Dispose();
+
+    private TestAdMediation Ads => (TestAdMediation)Sdks.For(test.Engine).Ads;
+
+    [Fact]
+    public void TheSettingsFile_GivesEveryUnitAKeyAndWebLinks()
+    {
+        var settings = KitSettings.Shared;
+        var units = settings.AdUnits;
+        Assert.All(new[] { units.Interstitial, units.MainMenuBanner, units.GamePlayBanner, units.MRec, units.AppOpen, units.Rewarded }, u => Assert.False(string.IsNullOrWhiteSpace(u)));
+        Assert.Equal(6, new[] { units.Interstitial, units.MainMenuBanner, units.GamePlayBanner, units.MRec, units.AppOpen, units.Rewarded }.Distinct().Count());
+        Assert.Matches("^[0-9a-f]{16}$", settings.AttributionAppKey);
+        Assert.All(new[] { settings.Links.PrivacyPolicy, settings.Links.RateUs, settings.Links.MoreGames },
+            l => Assert.True(Uri.TryCreate(l, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps, l));
+    }
+
+    [Fact]
+    public void TheKitObject_PutsTheBannerOverTheTopStrip_AndTheMrecBottomCentre()
+    {
+        test.Load("Splash", _ => KitObject.Ensure(test.Engine));
+        test.RunFrame();
+        var kit = PM_AdManager.Instance!;
+        Assert.Same(kit, KitObject.Ensure(test.Engine));
+        Assert.Equal((AdAnchor.TopCenter, AdAnchor.BottomCenter), (kit.ApplovinBannerPositions, kit.ApplovinMRECPositions));
+        Assert.Same(kit, kit.VantorAdManager!.AdManager);
+        Assert.Equal(KitSettings.Shared.AdUnits.Rewarded, kit.VantorAdManager.Ids!.Applovin_Rewarded_adUnitId);
+        Assert.Equal("pebble_lane_news", kit.VantorAnalytics!.topic);
+        Assert.Equal(0f, kit.VantorAdManager.BannerColor.A);
+        Assert.Same(test.Engine.Scenes.PersistentScene, kit.SceneObject.Scene);
+    }
+
+    [Fact]
+    public void SchoolDays_HidesAdsWhileADayPlays_AndTheCompleteBannerCoversNoButton()
+    {
+        DeviceInfo.For(test.Engine).NetworkMode = NetworkMode.Online;
+        BuildList.Register(test.Engine.Scenes);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(GamePlayScene.Name));
+        test.RunFrame();
+        var kit = PM_AdManager.Instance!;
+        kit.VantorAdManager!.StartAttribution();
+        kit.VantorAdManager.StartMediationAndAnalytics();
+        test.RunFor(2f);
+        var banner = kit.VantorAdManager.Ids!.Applovin_MainMenu_Banner_adUnitId;
+        Assert.False(Ads.IsViewShowing(banner));
+
+        UIManager.Instance!.MissionComplete(100);
+        test.RunFor(1.5f);
+        Assert.True(Ads.IsViewShowing(banner));
+        var zones = new[] { AdFormat.Banner, AdFormat.MRec }
+            .Select(f => AdLayout.Place(f, f == AdFormat.Banner ? kit.ApplovinBannerPositions : kit.ApplovinMRECPositions, 1920, 1080)).ToArray();
+        var buttons = test.Engine.Scenes.FindAll<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var r = RectTransform.Of(button.SceneObject).ScreenRect;
+            foreach (var zone in zones)
+                Assert.False(r.X < zone.XMax && zone.X < r.XMax && r.Y < zone.YMax && zone.Y < r.YMax, $"{button.Name} lies under an ad at {zone}");
+        }
+    }
+}
