@@ -88,6 +88,39 @@ public sealed class SceneTableTests : IDisposable
         rig.WaitFor(lands);
     }
 
+    public static TheoryData<string, string> BackKey => new()
+    {
+        { ModeSelectScene.Name, MainMenuScene.Name },
+        { DayMapScene.Name, ModeSelectScene.Name },
+        { CharacterShopScene.Name, ModeSelectScene.Name },
+        { LevelSelectionScene.Name, MainMenuScene.Name },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackKey))]
+    public void TheBackKey_GoesBackOneScreen(string screen, string lands)
+    {
+        rig.Open(screen);
+        rig.Escape();
+        rig.WaitFor(lands);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheMainMenu_AsksBeforeLeaving_AndAgainStays()
+    {
+        rig.Open(MainMenuScene.Name);
+        rig.Tap("SettingsButton");
+        rig.Escape();
+        Assert.False(rig.Test.Engine.Scenes.FindObject("SettingsDialog") is not null);
+        rig.Escape();
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("Prompt"));
+        Assert.False(rig.IsShown("PLAYbTN"));
+        rig.Escape();
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("Prompt"));
+        Assert.True(rig.IsShown("PLAYbTN"));
+        Assert.False(rig.Test.Engine.QuitRequested);
+    }
+
     [Fact]
     public void ThePracticeYardsHome_ReturnsToTheMainMenu()
     {
