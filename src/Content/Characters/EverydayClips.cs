@@ -23,6 +23,7 @@ internal static class EverydayClips
     public const string Point = "Point";
     public const string Clap = "Clap";
     public const string Write = "Write";
+    public const string Startle = "Startle";
 
     /// <summary>The walk cycle as a loop of its own, for a character a cutscene moves along keyed paths.</summary>
     public const string CutsceneWalk = "CutsceneWalk";
@@ -52,6 +53,7 @@ internal static class EverydayClips
                 case Point: Loop(controller, state, Pointing); break;
                 case Clap: Loop(controller, state, Clapping); break;
                 case Write: Loop(controller, state, Writing); break;
+                case Startle: Loop(controller, state, Startled); break;
                 default: throw new ArgumentOutOfRangeException(nameof(states), state, "Not an everyday pose.");
             }
     }
@@ -199,6 +201,18 @@ internal static class EverydayClips
         Arm(w, Side.Left, 5f, 8f, 15f);
         Head(w, -10f, 0f, 0f);
         Blink(w, t.TotalSeconds);
+    });
+
+    /// <summary>Standing, startled: leaning back with both arms flung up and out, mouth wide, a little shake.</summary>
+    private static AnimationClip Startled() => new(Startle, 0.8f, isLooping: true, (w, t) =>
+    {
+        var shake = MathF.Sin(t.Normalized * Tau * 2f);
+        Torso(w, -12f + 2f * shake, 0f, 0f);
+        Arm(w, Side.Left, 70f, 45f + 4f * shake, 25f);
+        Arm(w, Side.Right, 70f, 45f - 4f * shake, 25f);
+        Head(w, -14f, 4f * shake, 0f);
+        Mouth(w, 1.8f, 0.9f);
+        Eyes(w, 1.2f);
     });
 
     /// <summary>A seated clip: hips at seat height (as the shared sitting pose), legs bent, then the upper body.</summary>

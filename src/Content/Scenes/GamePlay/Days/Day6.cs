@@ -17,6 +17,7 @@ using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.Timeline;
+using Brightday.Platform.UI;
 using static Brightday.Content.Scenes.GamePlay.SchoolRooms;
 using static Brightday.Content.Scenes.GamePlay.TownPlan;
 
@@ -58,7 +59,7 @@ internal sealed class Day6 : ISchoolDay
         var scene = day.Scene;
         var leo = scene.Player;
         var people = SchoolPeople.Build(day.Root.Transform, school.Cast);
-        EverydayClips.Add((AnimatorController)leo.Animator!.Controller!, HumanoidProportions.Child, EverydayClips.CutsceneWalk, EverydayClips.HoldOut);
+        EverydayClips.Add((AnimatorController)leo.Animator!.Controller!, HumanoidProportions.Child, EverydayClips.CutsceneWalk, EverydayClips.HoldOut, EverydayClips.Startle);
         EverydayClips.Add((AnimatorController)people.Maple.Animator!.Controller!, HumanoidProportions.Adult,
             EverydayClips.CutsceneWalk, EverydayClips.HoldOut, EverydayClips.Clap);
 
@@ -72,13 +73,14 @@ internal sealed class Day6 : ISchoolDay
         var arrows = new SceneObject[Landing.Length];
         var pickUps = day.Thing("PageTriggers");
         var pointers = day.Thing("PageArrows");
-        var counter = ItemCounter.Build(scene.Hud, "PageCounter", "Catch 3 letter pages!", row: 1);
+        var counter = CounterLabel.Build(scene.Hud, "PageCounter", "Catch 3 letter pages!", row: 1);
         var done = day.Thing("PagesDone");
         done.SetActive(false);
         var pagesFound = day.Thing("TaskMgr_Pages").AddComponent<TaskManager>();
         pagesFound.RequiredTask = Landing.Length;
         pagesFound.Task = done;
         pagesFound.Items = counter;
+        var pictures = ItemCounter.Attach(pagesFound, counter, scene.Hud.Flights, UiIcon.Check, Color.White, "page", "pages");
         var unparent = new List<PositionRotationSet>();
         for (var i = 0; i < Landing.Length; i++)
         {
@@ -96,7 +98,8 @@ internal sealed class Day6 : ISchoolDay
             sphere.IsTrigger = true;
             arrows[i] = FloatingArrow.Create(day.Engine, "PageArrow_" + n, Landing[i], Level.ArrowHeight - 1f, pointers.Transform, over: pickUp.Transform);
             // Switched off with its page, so walking through the spot again counts nothing twice.
-            day.When(pickUp.AddComponent<TriggerEvents>().OnTriggerEnterEvent!).Hide(pickUp, pages[i], arrows[i]).Sparkle().Call(pagesFound, pagesFound.CurrentProgress);
+            var at = Landing[i];
+            day.When(pickUp.AddComponent<TriggerEvents>().OnTriggerEnterEvent!).Hide(pickUp, pages[i], arrows[i]).Call(pictures, () => pictures.Collect(at));
         }
         pickUps.SetActive(false);
         pointers.SetActive(false);
@@ -195,7 +198,7 @@ internal sealed class Day6 : ISchoolDay
             .State(leo.Owner, 0.0, 2.4, CharacterStates.None, 0.2f)
             .State(leo.Owner, 2.4, 3.6, EverydayClips.HoldOut, 0.2f)
             .State(leo.Owner, 3.6, 7.6, EverydayClips.CutsceneWalk, 0.2f)
-            .State(leo.Owner, 8.0, 10.4, CharacterStates.Stumble, 0.15f)
+            .State(leo.Owner, 8.0, 10.4, EverydayClips.Startle, 0.15f)
             .State(leo.Owner, 10.5, 13.5, CharacterStates.Talk, 0.2f)
             .State(leo.Owner, 13.5, length, CharacterStates.None, 0.2f)
             .Show(letter, 3.0, 8.0, PostPlaybackState.Inactive)
