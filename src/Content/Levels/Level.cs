@@ -95,6 +95,19 @@ internal sealed class Level
     }
 
     /// <summary>
+    /// An action's show "Show_…", off until a step switches it on where the action is offered: the child turns to
+    /// face <paramref name="facing"/>, and its tool, effect and reach are set by the level.
+    /// </summary>
+    public ActionShow ShowAction(string name, Vector3 facing)
+    {
+        var show = Thing(name);
+        show.SetActive(false);
+        var action = show.AddComponent<ActionShow>();
+        action.Target = Thing(name + "_Target", facing).Transform;
+        return action;
+    }
+
+    /// <summary>
     /// A trigger box standing on <paramref name="ground"/>, <paramref name="size"/> metres, with its events; with
     /// lookers it is also a look-at volume that turns them toward the child as he walks in.
     /// </summary>

@@ -53,6 +53,7 @@ public static class GamePlayScene
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
         SchoolRooms.Build(engine, sunnyhill.Transform);
+        SchoolHalls.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
         var cast = new CastBuilder(engine);
         var neighbours = Neighbours.Build(engine, town.Transform, cast);

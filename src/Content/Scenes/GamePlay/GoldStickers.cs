@@ -67,6 +67,7 @@ internal static class GoldStickers
         tasks.RequiredTask = Count;
         tasks.Task = bonus;
         tasks.Items = counter;
+        var pictures = ItemCounter.Attach(tasks, counter, hud.Flights, UiIcon.Star, Palette.SunnyYellow, "sticker", "stickers");
 
         for (var i = 0; i < day.Stickers.Length; i++)
         {
@@ -80,10 +81,10 @@ internal static class GoldStickers
             var sphere = sticker.AddComponent<SphereCollider>();
             sphere.Radius = 0.6f;
             sphere.IsTrigger = true;
+            var at = day.Stickers[i];
             level.When(sticker.AddComponent<TriggerEvents>().OnTriggerEnterEvent!)
                 .Hide(sticker)
-                .Sparkle()
-                .Call(tasks, tasks.CurrentProgress);
+                .Call(pictures, () => pictures.Collect(at), "StickerCounter.Collect()");
         }
         return counter;
     }
