@@ -54,6 +54,7 @@ public static class GameplayHud
         var top = TopRow(safe, context, options.Currency);
         ui.timerText = top.Timer;
         ui.HintText = HintLine(safe);
+        var pointer = ObjectivePointer.Create(canvas, root.Transform);
 
         var complete = MissionPanels.Complete(root.Transform, ui, options);
         var failed = MissionPanels.Failed(root.Transform, ui, options);
@@ -68,6 +69,8 @@ public static class GameplayHud
             music.track = track;
             music.volume = GameplayMusicVolume;
         }
+        var flights = PickupFlights.Create(canvas);
+        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete);
 
         return new HudRefs
         {
@@ -102,6 +105,8 @@ public static class GameplayHud
             Fader = cover,
             Pause = pause.Pause,
             BackKey = pause.Back,
+            Pointer = pointer,
+            Flights = flights,
         };
     }
 
@@ -121,7 +126,8 @@ public static class GameplayHud
 
         // The task pill may grow to the corners' widgets on both sides, never under them.
         var cornerReserve = HudStyle.Edge + CornerSlotWidth + 16f + TimerMinWidth + 40f;
-        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f);
+        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
+        TaskCue.Create(task.Pill, task.Label);
         task.Fitter.MinWidth = 360f;
         task.Fitter.ReservedWidth = 2f * cornerReserve;
         task.Label.Rect.SceneObject.Name = "Task";
@@ -156,6 +162,18 @@ public static class GameplayHud
         hint.Fitter.ReservedWidth = 2f * 590f;
         hint.Label.Rect.SceneObject.Name = "Hint";
         return hint.Label;
+    }
+
+    /// <summary>Confetti over the complete panel, a cheer, and the reward's coins flying into the panel's balance.</summary>
+    private static void Celebrate(Canvas canvas, SceneObject panel, PickupFlights flights, MissionPanels.CompleteParts complete)
+    {
+        var party = panel.AddComponent<Celebration>();
+        party.Canvas = canvas;
+        party.Flights = flights;
+        party.From = complete.RewardArea;
+        party.To = RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject);
+        party.Source = panel.AddComponent<AudioSource>();
+        party.Layer = RectTransform.Create(panel.Transform, "Confetti").Stretch();
     }
 
     /// <summary>The load fade's cover: ink over everything, transparent and letting touches through until a fade runs.</summary>

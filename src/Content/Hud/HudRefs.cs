@@ -88,4 +88,10 @@ public sealed class HudRefs
 
     /// <summary>Escape: add the scene's own panels that it should close first.</summary>
     public required BackKey BackKey { get; init; }
+
+    /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
+    public required ObjectivePointer Pointer { get; init; }
+
+    /// <summary>Pickups and coins flying to their counters, over the HUD and the panels.</summary>
+    public required PickupFlights Flights { get; init; }
 }

@@ -30,14 +30,14 @@ internal static class PauseCard
         var canvas = UiFactory.Canvas(engine, "PauseUI", SortOrder);
         var pause = canvas.SceneObject.AddComponent<PauseMenu>();
         var cover = HudWidgets.Cover(canvas.Transform, "PauseCard", HudStyle.Dim);
-        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 150f), new Vector2(760f, 640f));
+        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 130f), new Vector2(760f, 660f));
         var icon = UiFactory.Icon(card.Transform, "Icon", UiIcon.Pause, HudStyle.Primary, 90f);
-        icon.Rect.Place(Top, new Vector2(0f, -30f), new Vector2(90f, 90f));
-        HudWidgets.Text(card.Transform, "Title", "Paused", 72f, HudStyle.Ink, Top, new Vector2(0f, -130f), new Vector2(600f, 90f));
-        var resume = HudWidgets.BigButton(card.Transform, "ResumeButton", "Resume", UiIcon.Play, HudStyle.Go, Top, new Vector2(0f, -250f), new Vector2(520f, 116f));
-        var settingsButton = HudWidgets.BigButton(card.Transform, "SettingsButton", "Settings", UiIcon.Gear, HudStyle.Primary, Top, new Vector2(0f, -380f),
+        icon.Rect.Place(Top, new Vector2(0f, -24f), new Vector2(80f, 80f));
+        HudWidgets.Text(card.Transform, "Title", "Paused", 72f, HudStyle.Ink, Top, new Vector2(0f, -108f), new Vector2(600f, 90f));
+        var resume = HudWidgets.BigButton(card.Transform, "ResumeButton", "Resume", UiIcon.Play, HudStyle.Go, Top, new Vector2(0f, -212f), new Vector2(520f, 116f));
+        var settingsButton = HudWidgets.BigButton(card.Transform, "SettingsButton", "Settings", UiIcon.Gear, HudStyle.Primary, Top, new Vector2(0f, -350f),
             new Vector2(520f, 116f));
-        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, Art.Palette.Slate, Top, new Vector2(0f, -510f), new Vector2(520f, 116f));
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, Art.Palette.Slate, Top, new Vector2(0f, -488f), new Vector2(520f, 116f));
         cover.SceneObject.SetActive(false);
 
         var settings = SettingsDialog.Build(canvas.Transform, "PauseSettings", withQuit: false);

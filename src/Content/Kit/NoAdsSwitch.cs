@@ -7,9 +7,9 @@ namespace Brightday.Content.Kit;
 /// <summary>The grown-ups' "No ads" switch: its caption says whether ads are off, and a press turns them off or on again.</summary>
 public sealed class NoAdsSwitch : Behaviour
 {
-    public const string OffCaption = "No ads: on";
+    public const string AdsOffCaption = "No ads: on";
 
-    public const string OnCaption = "No ads: off";
+    public const string AdsShownCaption = "No ads: off";
 
     public Label? Caption;
 
@@ -27,6 +27,6 @@ public sealed class NoAdsSwitch : Behaviour
     private void Refresh()
     {
         if (Caption is not null)
-            Caption.Text = NoAdsSetting.IsOn(Engine.Prefs) ? OffCaption : OnCaption;
+            Caption.Text = NoAdsSetting.IsOn(Engine.Prefs) ? AdsOffCaption : AdsShownCaption;
     }
 }

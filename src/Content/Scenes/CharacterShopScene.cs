@@ -6,6 +6,7 @@ using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.minigames;
 using Brightday.Game.kit;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
@@ -52,6 +53,11 @@ public static class CharacterShopScene
         store.cameraLookingAtPlayer = podium;
         screen.Title("My Friends' Club");
         store.UserCoinsText = screen.Coins();
+        var name = HudWidgets.Pill(screen.Safe.Transform, "FriendName", new Vector2(0.5f, 1f), new Vector2(0f, -HudStyle.TopRow - 120f), HudStyle.Pill, Color.White, 44f);
+        name.Fitter.MinWidth = 320f;
+        var shown = canvas.AddComponent<FriendNameLabel>();
+        shown.Label = name.Label;
+        shown.Friends = friends;
         var back = screen.BackButton();
         Click(back.OnClick, store).AddPersistentCall(store, store.BackBtn, "SelectionStoreHandler.BackBtn()");
         screen.Back.OnBack.AddPersistentCall(store, store.BackBtn, "SelectionStoreHandler.BackBtn()");
@@ -134,6 +140,9 @@ public static class CharacterShopScene
             .Ring(new Vector3(0f, 0.31f, 0f), 1.6f, 0.1f, 0.04f, 32, Palette.SunnyYellow);
         var renderer = podium.AddComponent<MeshRenderer>();
         renderer.Mesh = top.Build();
+        var turn = podium.AddComponent<Fan>();
+        turn.y = true;
+        turn.speed = 30f;
         var stand = new SceneObject(engine, "Friends", podium.Transform);
         stand.Transform.LocalPosition = new Vector3(0f, 0.36f, 0f);
         var friends = new List<SceneObject>();
@@ -141,14 +150,6 @@ public static class CharacterShopScene
         {
             var spot = new SceneObject(engine, "Friend" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), stand.Transform);
             MenuCast.Friend(engine, i, spot.Transform);
-            var name = new SceneObject(engine, "Name", spot.Transform);
-            name.Transform.LocalPosition = new Vector3(0f, 1.95f, 0f);
-            var label = name.AddComponent<WorldLabel>();
-            label.Text = StoreCatalogue.Friends[i].Name;
-            label.Size = 0.28f;
-            label.Bold = true;
-            label.Color = Color.White;
-            label.OutlineColor = HudStyle.Ink;
             spot.SetActive(i == 0);
             friends.Add(spot);
         }

@@ -9,6 +9,7 @@ using Brightday.Content.Props;
 using Brightday.Content.Scenes.GamePlay;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.minigames;
 using Brightday.Game.kit;
 using Brightday.Game.scripting;
 using Brightday.Platform.Audio;
@@ -142,25 +143,40 @@ public static class DayMapScene
         var map = new PropKit("MapArt");
         HouseFromAbove(map, House);
         SchoolFromAbove(map, School);
+        foreach (var (x, z) in new[] { (-4.2f, -3.4f), (-1f, 3.2f), (2.6f, -3.5f), (5.2f, 3.1f), (-6.6f, 3.1f), (6.8f, -3.2f), (-2.6f, -3.9f), (0.8f, -3.3f) })
+            map.Sphere(new Vector3(x, 0.4f, z), new Vector3(0.9f, 0.5f, 0.9f), Palette.Leaf);
+        set.Append(map.Build(), Matrix4x4.Identity, Color.White);
+        set.Finish();
+        PathDots(engine);
+    }
+
+    /// <summary>
+    /// The path: a row of cream dots from the house through every day to the school, each its own mark, so that a
+    /// Sunny Yellow highlight marches along it.
+    /// </summary>
+    private static void PathDots(Engine engine)
+    {
+        var path = new SceneObject(engine, "PathDots");
+        var march = path.AddComponent<DrawPathAnimation>();
+        march.Highlight = Palette.SunnyYellow;
+        march.AnimationDuration = 0.12f;
+        var dot = new PropKit("PathDot").Cylinder(Vector3.Zero, 0.07f, 0.03f, Color.White).Build();
         var stops = new List<Vector3> { House + new Vector3(0.9f, 0f, 0f) };
         stops.AddRange(Enumerable.Range(0, SchoolDays.All.Count).Select(BadgeSpot));
         stops.Add(School - new Vector3(1f, 0f, 0f));
         for (var i = 0; i + 1 < stops.Count; i++)
         {
-            var from = stops[i];
-            var to = stops[i + 1];
             var before = stops[Math.Max(0, i - 1)];
             var after = stops[Math.Min(stops.Count - 1, i + 2)];
             for (var step = 0; step < 6; step++)
             {
-                var at = CatmullRom(before, from, to, after, step / 6f);
-                map.Cylinder(at with { Y = 0.02f }, 0.07f, 0.03f, Palette.Cream);
+                var mark = new SceneObject(engine, "Dot", path.Transform);
+                mark.Transform.Position = CatmullRom(before, stops[i], stops[i + 1], after, step / 6f) with { Y = 0.02f };
+                var sprite = mark.AddComponent<SpriteRenderer>();
+                sprite.Shape = dot;
+                sprite.Color = Palette.Cream;
             }
         }
-        foreach (var (x, z) in new[] { (-4.2f, -3.4f), (-1f, 3.2f), (2.6f, -3.5f), (5.2f, 3.1f), (-6.6f, 3.1f), (6.8f, -3.2f), (-2.6f, -3.9f), (0.8f, -3.3f) })
-            map.Sphere(new Vector3(x, 0.4f, z), new Vector3(0.9f, 0.5f, 0.9f), Palette.Leaf);
-        set.Append(map.Build(), Matrix4x4.Identity, Color.White);
-        set.Finish();
     }
 
     /// <summary>The Pebble cottage seen from above: a two-tone Coral roof with its ridge, a chimney and a garden path.</summary>

@@ -6,6 +6,7 @@ using Brightday.Content.Kit;
 using Brightday.Content.Props;
 using Brightday.Content.Scenes.Menus;
 using Brightday.Game.frontend;
+using Brightday.Game.minigames;
 using Brightday.Game.kit;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -83,6 +84,9 @@ public static class SplashScene
     {
         var turntable = new SceneObject(engine, "Turntable");
         turntable.Transform.LocalScale = new Vector3(0.3f);
+        var spin = turntable.AddComponent<Fan>();
+        spin.y = true;
+        spin.speed = 20f;
         var set = new MergedSet(engine, "Logo", turntable.Transform, Layers.SmallProps);
         set.Block("Table", new Vector3(0f, 0.5f, 0f), new Vector3(24f, 1f, 16f), Palette.Grass);
         set.Decal(new Vector3(0f, 1.02f, 0f), new Vector3(23f, 0.04f, 15f), Palette.GrassDark);

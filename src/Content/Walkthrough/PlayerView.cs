@@ -37,6 +37,9 @@ public sealed class PlayerView
 
     public string Task { get; private set; } = "";
 
+    /// <summary>The screen on show (the active scene's name).</summary>
+    public string Scene { get; private set; } = "";
+
     public bool MissionComplete { get; private set; }
 
     public bool MissionFailed { get; private set; }
@@ -58,6 +61,7 @@ public sealed class PlayerView
 
     internal void Refresh()
     {
+        Scene = Engine.Scenes.ActiveScene.Name;
         var game = GameManager.Instance;
         Task = game?.taskDisc is { IsAlive: true } label && label.SceneObject.ActiveInHierarchy ? label.Text : "";
         var player = game?.Player;
@@ -87,7 +91,7 @@ public sealed class PlayerView
     /// <summary>A line that changes whenever something a player would notice changes.</summary>
     internal string Signature()
     {
-        var text = new StringBuilder(Task);
+        var text = new StringBuilder(Scene).Append('|').Append(Task);
         text.Append(MissionComplete ? "|complete" : "").Append(MissionFailed ? "|failed" : "");
         foreach (var arrow in arrows)
             text.Append("|arrow:").Append(ArrowName(arrow));

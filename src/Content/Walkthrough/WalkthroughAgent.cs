@@ -9,7 +9,8 @@ namespace Brightday.Content.Walkthrough;
 /// the hands to the input feed for the next frame. It never calls the level's operations. It ends when the
 /// mission-complete panel has been seen for a moment (success), when the mission-failed panel opens, or when
 /// nothing a player would notice has changed for <see cref="StuckSeconds"/> (both failures, naming the step). A plan that
-/// means to fail (a missed deadline played on purpose) succeeds on the failed panel instead.
+/// means to fail (a missed deadline played on purpose) succeeds on the failed panel instead; a journey through several
+/// screens succeeds when its goal shows, passing the complete panel like any other screen.
 /// </summary>
 public sealed class WalkthroughAgent
 {
@@ -27,6 +28,7 @@ public sealed class WalkthroughAgent
     private readonly PlayerHands hands = new();
     private string signature = "";
     private string? task;
+    private string? scene;
     private string? doing;
     private float closest = float.PositiveInfinity;
     private float lastProgress;
@@ -89,7 +91,13 @@ public sealed class WalkthroughAgent
             Finish(1, $"Autoplay {Plan.Name} meant to fail the level but the mission-complete panel opened.");
             return;
         }
-        if (view.MissionComplete)
+        if (Plan.Goal is { } goal && goal(view))
+        {
+            hands.Apply(engine.Input.Feed);
+            Finish(0, $"Autoplay {Plan.Name} reached its goal on \"{view.Scene}\" in {view.Time.ToString("0.0", CultureInfo.InvariantCulture)} s.");
+            return;
+        }
+        if (view.MissionComplete && Plan.Goal is null)
         {
             if (float.IsNaN(completeSince))
             {
@@ -122,6 +130,11 @@ public sealed class WalkthroughAgent
 
     private void NoteProgress(SkillAction? action)
     {
+        if (view.Scene != scene)
+        {
+            scene = view.Scene;
+            engine.Log.Info($"Autoplay {Plan.Name}: on \"{scene}\".");
+        }
         if (view.Task != task)
         {
             task = view.Task;

@@ -23,4 +23,10 @@ public sealed class WalkthroughPlan(string name, string scene, IReadOnlyList<IWa
     /// day picked on the day map); null when the scene starts where the save says.
     /// </summary>
     public Action<PrefStore>? Prepare { get; init; }
+
+    /// <summary>
+    /// A journey through several screens ends when this sees its goal on screen (success) rather than at the first
+    /// mission-complete panel, which it passes like any other screen; null for a plan that plays one level.
+    /// </summary>
+    public Func<PlayerView, bool>? Goal { get; init; }
 }

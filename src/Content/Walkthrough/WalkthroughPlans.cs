@@ -9,7 +9,8 @@ namespace Brightday.Content.Walkthrough;
 /// <summary>
 /// The levels the walkthrough can play, by the name <c>--autoplay</c> takes: the practice course, and from the
 /// registries every school day (<c>story:N</c>) and family level (<c>family:N</c>) that has a plan, with
-/// <c>:fail</c> for the plans that fail it on purpose.
+/// <c>:fail</c> for the plans that fail it on purpose; and the journeys from the splash through the menus
+/// (<c>journey:story:0</c>, <c>journey:shop</c>).
 /// </summary>
 public static class WalkthroughPlans
 {
@@ -22,7 +23,12 @@ public static class WalkthroughPlans
 
     private static Dictionary<string, Func<WalkthroughPlan>> Build()
     {
-        var plans = new Dictionary<string, Func<WalkthroughPlan>>(StringComparer.Ordinal) { ["yard"] = Yard };
+        var plans = new Dictionary<string, Func<WalkthroughPlan>>(StringComparer.Ordinal)
+        {
+            ["yard"] = Yard,
+            [JourneyPlans.Story] = JourneyPlans.SchoolDayOne,
+            [JourneyPlans.Shop] = JourneyPlans.FriendsClub,
+        };
         // A day's plan starts on its day, as if the child had picked it on the day map.
         foreach (var day in SchoolDays.All)
             Add(plans, "story:" + day.Data.Index.ToString(CultureInfo.InvariantCulture), fail => day.Plan(fail) is { } made ? OnDay(made, day.Data.Index) : null);

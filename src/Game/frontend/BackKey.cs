@@ -1,6 +1,8 @@
+using System.Numerics;
 using Brightday.Platform.Core;
 using Brightday.Platform.Events;
 using Brightday.Platform.Input;
+using Brightday.Platform.UI;
 
 namespace Brightday.Game.frontend;
 
@@ -14,7 +16,8 @@ public sealed class BackStep(SceneObject panel, EventList close)
 
 /// <summary>
 /// Escape, the back key: closes the first open panel of <see cref="steps"/> (listed topmost first), and with none
-/// open goes back one screen (<see cref="OnBack"/>). While the screen is on its way to another scene it does nothing.
+/// open goes back one screen (<see cref="OnBack"/>). While the screen is on its way to another scene, or something
+/// drawn over every canvas holds the screen (a full-screen ad, which the key closes instead), it does nothing.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -26,7 +29,10 @@ public sealed class BackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.GetButtonDown(InputNames.Cancel))
+        if (!Engine.Input.GetButtonDown(InputNames.Cancel))
+            return;
+        var ui = UiSystem.For(Engine);
+        if (!ui.OverlayCovers(new Vector2(ui.ScreenWidth / 2f, ui.ScreenHeight / 2f)))
             Back();
     }
 

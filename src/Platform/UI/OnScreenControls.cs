@@ -79,6 +79,7 @@ public sealed class OnScreenControls : Behaviour
         label.Bold = true;
         label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -size * 0.27f), new Vector2(size * 0.8f, size * 0.2f));
         button.Face = face.Rect;
+        button.FaceImage = face;
         return button;
     }
 

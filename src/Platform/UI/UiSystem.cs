@@ -102,7 +102,8 @@ public sealed class UiSystem
             overlays.Add(overlay);
     }
 
-    internal bool OverlayCovers(System.Numerics.Vector2 screenPoint)
+    /// <summary>Whether an overlay (a full-screen ad, say) lies on the window point, so the UI under it is out of reach.</summary>
+    public bool OverlayCovers(System.Numerics.Vector2 screenPoint)
     {
         for (var i = 0; i < overlays.Count; i++)
             if (overlays[i].Covers(screenPoint))

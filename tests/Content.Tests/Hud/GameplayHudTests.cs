@@ -186,7 +186,8 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal("X200", hud.UIManager.MissionRewardTxt!.Text);
         Assert.True(hud.DoubleResult.ActiveInHierarchy);
         Assert.False(hud.DoubleBox.ActiveSelf);
-        Assert.Single(mixer.Voices);
+        // The click, on the HUD's own source (the panel's party cheers on its own).
+        Assert.Single(mixer.Voices, v => v.Source == hud.ButtonAudio);
 
         hud.CompleteHomeButton.OnClick.Invoke();
         Assert.True(hud.Loading.ActiveSelf);

@@ -60,6 +60,13 @@ internal sealed class MenuRig : IDisposable
 
     public void Tap(string name, string? under = null) => Tap(Button(name, under));
 
+    /// <summary>Presses and lets go of the back key (Escape).</summary>
+    public void Escape()
+    {
+        Test.Engine.Input.Feed.TapButton(Platform.Input.InputNames.Cancel, "test");
+        Test.RunFrames(2);
+    }
+
     /// <summary>Runs until <paramref name="scene"/> is the active scene (within <paramref name="seconds"/> of game time).</summary>
     public void WaitFor(string scene, float seconds = 6f) =>
         Test.RunUntil(() => Scene == scene, (int)(seconds * 60f), $"'{scene}' is loaded (now '{Scene}')");
@@ -67,7 +74,8 @@ internal sealed class MenuRig : IDisposable
     public void Dispose()
     {
         Test.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
     }
 
     private static bool Below(Transform t, string name)

@@ -88,6 +88,55 @@ public sealed class SceneTableTests : IDisposable
         rig.WaitFor(lands);
     }
 
+    public static TheoryData<string, string> BackKey => new()
+    {
+        { ModeSelectScene.Name, MainMenuScene.Name },
+        { DayMapScene.Name, ModeSelectScene.Name },
+        { CharacterShopScene.Name, ModeSelectScene.Name },
+        { LevelSelectionScene.Name, MainMenuScene.Name },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackKey))]
+    public void TheBackKey_GoesBackOneScreen(string screen, string lands)
+    {
+        rig.Open(screen);
+        rig.Escape();
+        rig.WaitFor(lands);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheMainMenu_AsksBeforeLeaving_AndAgainStays()
+    {
+        rig.Open(MainMenuScene.Name);
+        rig.Tap("SettingsButton");
+        rig.Escape();
+        Assert.False(rig.Test.Engine.Scenes.FindObject("SettingsDialog") is not null);
+        rig.Escape();
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("Prompt"));
+        Assert.False(rig.IsShown("PLAYbTN"));
+        rig.Escape();
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("Prompt"));
+        Assert.True(rig.IsShown("PLAYbTN"));
+        Assert.False(rig.Test.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void TheBackKeyInASchoolDay_ClosesTheGoHomeQuestionFirst_ThenPauses()
+    {
+        rig.Test.Engine.Prefs.SetInt("Activity", 1);
+        rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+        rig.Tap("HomeButton");
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("ConfirmHome"));
+        rig.Escape();
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("ConfirmHome"));
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        rig.Escape();
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(0f, rig.Test.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void ThePracticeYardsHome_ReturnsToTheMainMenu()
     {

@@ -30,6 +30,22 @@ public sealed class FrontendNamesTests
         },
         { typeof(BGM), ["MainMenuBGM"] },
         { typeof(AudioToggle), ["ToggleButton", "ToggleButtonSprite", "soundToggle"] },
+        {
+            typeof(GameplayScript_Handler),
+            ["objDialoug", "objText", "gpButtons", "loadingScreen", "loadingScreenDisplayTime", "LoadingImage", "Isloading", "loading_Text", "pauseScreen",
+                "failedScreen", "completeScreen", "Levels", "selectedLevel", "unlockedLevel", "skipCutScene", "cutScene", "totalCoinsEarned", "timerText",
+                "rewardedAd", "spinnerImage", "timeToBeAlotedAfterRewardedVideo", "timeBar"]
+        },
+        {
+            typeof(LevelModel_Handler),
+            ["primaryObjective", "secondaryObjectives", "containsCutScene", "skipCutScene", "cutSceneDuration", "timeAloted", "timerScript", "isTimeOn"]
+        },
+        { typeof(TimerScript), ["timerText", "time", "stopTimer", "stopSpinner"] },
+        {
+            typeof(Game.core.LevelManager),
+            ["scoreText", "environemnt", "fadeScreen", "screenUi", "player", "playerNumber", "playerUi", "playerCam", "TaskButton", "TaskDelay1", "triggerEvent1",
+                "TaskDelay2", "triggerEvent2", "pickUpSound", "pathSound", "rewadedVideoFlag"]
+        },
     };
 
     [Theory]
@@ -61,6 +77,21 @@ public sealed class FrontendNamesTests
         },
         { typeof(BGM), ["PlayAudio"] },
         { typeof(AudioToggle), ["Toggle"] },
+        {
+            typeof(GameplayScript_Handler),
+            ["loading", "ObjectiveDialoug", "showButtons", "hideButtons", "skipButtonPressed", "displayTimerScript", "VideoRewarded", "pauseGameDialoug",
+                "resumeGameplay", "restartGame", "home", "next", "levelFail_CompleteStatusEvent", "returnLevelModelHandler", "playButtonSound",
+                "Applovin_Show_Intertial_Ad", "Applovin_Show_MainMenu_Banner_Ad", "Applovin_Hide_MainMenu_Banner_Ad", "Applovin_Show_GamePlay_Banner_Ad",
+                "Applovin_Hide_GamePlay_Banner_Ad", "Applovin_Show_MREC_Ad", "Applovin_Hide_MREC_Ad", "Applovin_Show_AppOpen_Ad", "Applovin_Show_Rewarded_Ad"]
+        },
+        { typeof(LevelModel_Handler), ["cutSceneCalled", "skipCutSceneHandler"] },
+        { typeof(TimerScript), ["StartCoundownTimer"] },
+        {
+            typeof(Game.core.LevelManager),
+            ["ScoreUpdate", "PlayerDisable", "PlayerEnable", "ScreenUIEnable", "ScreenUIDisable", "FadeScreen", "TaskButtonEnable", "TaskButtonPress",
+                "TaskButtonPressDelay", "EnableTaskHandelerScript", "PlayerUIDisable", "PlayerUIEnable", "PlayPickUpSound", "PlayPathSound", "WatchAndWin",
+                "UpdateRewardVideoFlag", "RewadedVideoSuccess", "ChangePlayerCOntroller", "LevelCompleteWithDelay"]
+        },
     };
 
     [Theory]
@@ -72,6 +103,8 @@ public sealed class FrontendNamesTests
     [InlineData(typeof(MainMenu_Manager), "mmsh")]
     [InlineData(typeof(StoreScriptHandler), "storeScript")]
     [InlineData(typeof(SoundManager), "_SoundManager")]
+    [InlineData(typeof(GameplayScript_Handler), "gsh")]
+    [InlineData(typeof(Game.core.LevelManager), "instance")]
     public void Component_KeepsItsLiveInstanceInAStaticField(Type type, string name) =>
         Assert.Equal(type, type.GetField(name, BindingFlags.Public | BindingFlags.Static)!.FieldType);
 }

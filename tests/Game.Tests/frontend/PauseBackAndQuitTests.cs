@@ -4,6 +4,7 @@ using Brightday.Platform.Core;
 using Brightday.Platform.Device;
 using Brightday.Platform.Events;
 using Brightday.Platform.Input;
+using Brightday.Platform.UI;
 
 namespace Brightday.Game.Tests.frontend;
 
@@ -109,6 +110,26 @@ public sealed class PauseBackAndQuitTests : IDisposable
         Escape();
         Escape();
         Assert.Equal(["prompt", "dialog", "back"], log);
+    }
+
+    [Fact]
+    public void BackKey_UnderAFullScreenOverlay_LeavesTheKeyToIt()
+    {
+        var (pause, _, _) = Gameplay();
+        var overlay = new FullScreenOverlay();
+        UiSystem.For(rig.Test.Engine).AddOverlay(overlay);
+        Escape();
+        Assert.False(pause.IsPaused);
+        overlay.Showing = false;
+        Escape();
+        Assert.True(pause.IsPaused);
+    }
+
+    private sealed class FullScreenOverlay : IScreenOverlay
+    {
+        public bool Showing { get; set; } = true;
+
+        public bool Covers(System.Numerics.Vector2 screenPoint) => Showing;
     }
 
     private QuitPrompt Prompt(List<string> log)

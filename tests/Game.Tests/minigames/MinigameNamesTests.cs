@@ -28,6 +28,11 @@ public sealed class MinigameNamesTests
         { typeof(ExtensionMethod), [] },
         { typeof(AudioPlayer), [] },
         { typeof(play), [] },
+        { typeof(Question), ["question", "anwers1", "anwser2", "tree1", "tree2", "levelFail", "levelWin", "quest", "Ans1", "Ans2"] },
+        {
+            typeof(CutsceneInteract),
+            ["Substext", "girlCam", "boyCam", "CenimaticBars", "option1", "option2", "btn1", "btn2", "DialogueAudio", "girl", "boy", "dialogueIndex", "question"]
+        },
     };
 
     [Theory]
@@ -55,6 +60,7 @@ public sealed class MinigameNamesTests
     [InlineData(typeof(timer), new[] { "StartTime", "Timer" })]
     [InlineData(typeof(ExtensionMethod), new[] { "pickupAnimation" })]
     [InlineData(typeof(UIAnimationController), new[] { "CalcualtorButtonAnimation" })]
+    [InlineData(typeof(CutsceneInteract), new[] { "SelectOption" })]
     public void Component_HasItsPublicOperations(Type type, string[] names)
     {
         foreach (var name in names)

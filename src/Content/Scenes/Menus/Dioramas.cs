@@ -15,12 +15,15 @@ namespace Brightday.Content.Scenes.Menus;
 /// </summary>
 internal static class Dioramas
 {
-    /// <summary>A sunny sky, a warm sun from the front left and the cool ambient of the town.</summary>
+    /// <summary>
+    /// A sunny sky, a warm sun and the cool ambient of the town. The menus' cameras look toward −Z at people facing
+    /// +Z, so the sun shines from behind the camera's left shoulder onto their faces.
+    /// </summary>
     public static void Daylight(Engine engine, float fog = 0.004f)
     {
         engine.Render.CopyFrom(new RenderSettings { Ambient = Color.FromHex("#BFDFFF") * 0.72f, FogDensity = fog });
         var sun = new SceneObject(engine, "Sun");
-        sun.Transform.Rotation = MathUtil.FromEulerDegrees(48f, -35f, 0f);
+        sun.Transform.Rotation = MathUtil.FromEulerDegrees(48f, 150f, 0f);
         sun.AddComponent<Light>().Color = Color.FromHex("#FFF1D0");
     }
 

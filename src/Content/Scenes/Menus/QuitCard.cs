@@ -30,7 +30,7 @@ internal static class QuitCard
         var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 170f), new Vector2(960f, 420f));
         HudWidgets.Text(card.Transform, "Question", Question, 60f, HudStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(860f, 150f)).Wrap = true;
         var yes = HudWidgets.BigButton(card.Transform, "YesButton", "Yes", UiIcon.Check, HudStyle.Warning, new Vector2(0.5f, 0f), new Vector2(-200f, 50f), new Vector2(320f, 120f));
-        var no = HudWidgets.BigButton(card.Transform, "NoButton", "No", UiIcon.Cross, HudStyle.Go, new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(320f, 120f));
+        var no = HudWidgets.BigButton(card.Transform, "NoButton", "No", UiIcon.Play, HudStyle.Go, new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(320f, 120f));
         MenuScreen.Click(yes.Button.OnClick).AddPersistentCall(quit, quit.Confirm, "QuitPrompt.Confirm()");
         MenuScreen.Click(no.Button.OnClick).AddPersistentCall(quit, quit.Dismiss, "QuitPrompt.Dismiss()");
         cover.SceneObject.SetActive(false);

@@ -17,22 +17,27 @@ internal sealed record SettingsParts(SceneObject Root, Button Sound, Image Sound
 /// </summary>
 internal static class SettingsDialog
 {
-    private const float RowHeight = 104f;
-    private const float RowGap = 22f;
+    private const float RowHeight = 96f;
+    private const float RowGap = 16f;
+
+    /// <summary>The card's title band above the rows.</summary>
+    private const float Heading = 150f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static SettingsParts Build(Transform parent, string name, bool withQuit)
     {
         var cover = HudWidgets.Cover(parent, name, HudStyle.Dim);
         var rows = withQuit ? 6 : 5;
-        var height = 190f + rows * (RowHeight + RowGap) + 20f;
-        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 60f), new Vector2(1000f, height));
-        HudWidgets.Text(card.Transform, "Title", "Settings", 68f, HudStyle.Ink, Top, new Vector2(0f, -40f), new Vector2(700f, 90f));
-        var close = HudWidgets.BigButton(card.Transform, "CloseButton", "", UiIcon.Cross, HudStyle.Warning, new Vector2(1f, 1f), new Vector2(-24f, -24f),
-            new Vector2(110f, 110f));
+        var height = Heading + rows * (RowHeight + RowGap) + 30f;
+        // Centred a little high, and never into the banner strip along the top.
+        var centre = MathF.Min(60f, 540f - HudStyle.TopStrip - 10f - height / 2f);
+        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, centre), new Vector2(1000f, height));
+        HudWidgets.Text(card.Transform, "Title", "Settings", 68f, HudStyle.Ink, Top, new Vector2(0f, -30f), new Vector2(700f, 90f));
+        var close = HudWidgets.BigButton(card.Transform, "CloseButton", "", UiIcon.Cross, HudStyle.Warning, new Vector2(1f, 1f), new Vector2(-20f, -20f),
+            new Vector2(104f, 104f));
         CentreIcon(close.Button);
 
-        var y = -170f;
+        var y = -Heading;
         var sound = HudWidgets.BigButton(card.Transform, "SoundButton", "Sound", null, HudStyle.Primary, Top, new Vector2(0f, y), new Vector2(820f, RowHeight));
         var soundIcon = UiFactory.Icon(sound.Button.Transform, "Icon", UiIcon.Speaker, Color.White, 64f);
         soundIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 64f));
@@ -76,11 +81,26 @@ internal static class SettingsDialog
         badge.RaycastTarget = false;
         UiFactory.Icon(badge.Transform, "Icon", icon, Color.White, 60f);
         var slider = UiFactory.Slider(row.Transform, "Slider", HudStyle.Ink.WithAlpha(0.18f), HudStyle.Highlight, radius: 40f);
-        RectTransform.Of(slider.SceneObject).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(680f, 80f));
+        RectTransform.Of(slider.SceneObject).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(680f, RowHeight));
         var fill = slider.Transform.GetChild(1).GetChild(0).SceneObject.GetComponent<Image>()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
+        // A knob at the value, so the bar reads as something to drag.
+        var track = RectTransform.Create(slider.Transform, "Handle Slide Area").Stretch();
+        track.OffsetMin = new Vector2(40f, 0f);
+        track.OffsetMax = new Vector2(-40f, 0f);
+        var knob = UiFactory.Image(track.Transform, "Handle", HudStyle.Ink, ProceduralSprites.Circle());
+        knob.RaycastTarget = false;
+        knob.Rect.AnchorMin = new Vector2(1f, 0f);
+        knob.Rect.AnchorMax = new Vector2(1f, 1f);
+        knob.Rect.SizeDelta = new Vector2(96f, 16f);
+        var face = UiFactory.Image(knob.Transform, "Face", Color.White, ProceduralSprites.Circle());
+        face.RaycastTarget = false;
+        face.Rect.Stretch();
+        face.Rect.OffsetMin = new Vector2(8f, 8f);
+        face.Rect.OffsetMax = new Vector2(-8f, -8f);
+        slider.HandleRect = knob.Rect;
         slider.Value = 1f;
         return slider;
     }
