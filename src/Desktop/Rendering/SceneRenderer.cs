@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private const long EvictEvery = 300;
     private const long EvictAfterUnused = 600;
 
+    /// <summary>Main-thread time a frame spends sending preloaded meshes to the GPU.</summary>
+    private const double PreloadMillisecondsPerFrame = 1.5;
+
     /// <summary>Used when the scene has no light: from above, slightly from the left and from behind a +Z-facing camera.</summary>
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
     private static readonly Vector3 DefaultLightColor = new(0.75f);
@@ -33,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlobShadows shadows = new();
     private readonly RenderList list = new();
     private long frame;
+    private Brightday.Platform.Scenes.Scene? preloadedScene;
 
     /// <summary>Draw calls issued by the last frame (mesh parts, and the shadow batch).</summary>
     public int DrawCalls { get; private set; }
@@ -56,16 +60,31 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         var aspect = height > 0 ? (float)width / height : 1f;
+        if (engine.Scenes.ActiveScene != preloadedScene)
+            Preload(engine);
         list.Collect(engine, meshes, frame, width, height);
         var settings = engine.Render;
         SkyBackdrop.Draw(settings, list.Camera, width, height);
         if (list.Camera is { } camera)
             Draw3D(camera, settings, aspect);
+        meshes.UploadPreloaded(frame, PreloadMillisecondsPerFrame);
         if (frame % EvictEvery == 0)
         {
             meshes.Evict(frame, EvictAfterUnused);
             textures.Evict(frame, EvictAfterUnused);
         }
+    }
+
+    /// <summary>
+    /// A scene has just come up: every mesh in it, shown or not yet, starts being prepared on worker threads, so
+    /// the rooms, props and people that appear later go to the GPU a few per frame instead of all in the frame that
+    /// first shows them.
+    /// </summary>
+    private void Preload(Engine engine)
+    {
+        preloadedScene = engine.Scenes.ActiveScene;
+        var renderers = engine.Scenes.FindAll<MeshRenderer>(includeInactive: true);
+        meshes.Preload(renderers.Where(r => r.Mesh is { Indices.Length: > 0 }).Select(r => r.Mesh!));
     }
 
     public void Dispose()
