@@ -13,9 +13,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Dictionary<int, int> glyphIndex = [];
     private readonly int fallback;
 
-    public FontAtlas(byte[] ttf, int pixelHeight, int[] codepoints)
+    private readonly FontAdvances advances;
+
+    public FontAtlas(byte[] ttf, int pixelHeight, int[] codepoints, FontAdvances advances)
     {
         PixelHeight = pixelHeight;
+        this.advances = advances;
         fixed (byte* data = ttf)
         fixed (int* points = codepoints)
         fixed (byte* type = ".ttf\0"u8)
@@ -34,12 +37,10 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int TextureHeight => font.Texture.Height;
 
-    public float Advance(int codepoint)
-    {
-        var i = Index(codepoint);
-        var advance = font.Glyphs[i].AdvanceX;
-        return advance != 0 ? advance : font.Recs[i].Width;
-    }
+    /// <summary>The pen advance in pixels, from the font's own metrics (see <see cref="FontAdvances"/>), as the text was measured.</summary>
+    public float Advance(int codepoint) => advances.Advance(codepoint, PixelHeight);
+
+    public float Width(ReadOnlySpan<char> text) => advances.Width(text, PixelHeight);
 
     /// <summary>The glyph's atlas rectangle (texels) and its box relative to the pen (pixels, y down from the line top).</summary>
     public (Rectangle Source, Rectangle Box) Glyph(int codepoint)
@@ -53,13 +54,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         return (source, box);
     }
 
-    public float Width(ReadOnlySpan<char> text)
-    {
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-            width += Advance(rune.Value);
-        return width;
-    }
 
     public void Dispose() => UnloadFont(font);
 

@@ -14,11 +14,19 @@ internal sealed class FontLibrary : IDisposable
     private readonly Lazy<byte[]> regular = new(() => InterFontFiles.Get(InterFontFiles.Regular));
     private readonly Lazy<byte[]> bold = new(() => InterFontFiles.Get(InterFontFiles.Bold));
     private readonly Lazy<FontMetrics> metrics;
+    private readonly Lazy<FontAdvances> regularAdvances;
+    private readonly Lazy<FontAdvances> boldAdvances;
 
     public FontLibrary()
     {
         metrics = new Lazy<FontMetrics>(() => FontMetrics.Read(regular.Value));
+        regularAdvances = new Lazy<FontAdvances>(() => FontAdvances.Read(regular.Value, codepoints));
+        boldAdvances = new Lazy<FontAdvances>(() => FontAdvances.Read(bold.Value, codepoints));
     }
+
+    /// <summary>The width of the text at an em size in pixels, measured from the font's metrics: no atlas is baked for it.</summary>
+    public float Width(ReadOnlySpan<char> text, float emPixels, bool isBold) =>
+        (isBold ? boldAdvances : regularAdvances).Value.Width(text, PixelHeightFor(emPixels));
 
     public int AtlasCount => atlases.Count;
 
@@ -35,7 +43,7 @@ internal sealed class FontLibrary : IDisposable
         var key = (isBold, pixelHeight);
         if (!atlases.TryGetValue(key, out var atlas))
         {
-            atlas = new FontAtlas(isBold ? bold.Value : regular.Value, pixelHeight, codepoints);
+            atlas = new FontAtlas(isBold ? bold.Value : regular.Value, pixelHeight, codepoints, (isBold ? boldAdvances : regularAdvances).Value);
             atlases.Add(key, atlas);
         }
         return atlas;
