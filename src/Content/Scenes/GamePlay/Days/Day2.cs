@@ -327,6 +327,8 @@ internal sealed class Day2 : ISchoolDay
         words.Color = Palette.Chalk;
         words.OutlineColor = Platform.Rendering.Color.Clear;
         chalk.SetActive(false);
+        // The close-ups of the class look toward the room's open side.
+        var wall = FourthWall(day.Root.Transform, Room3West, EastEnd);
         var maple = people.Maple.Owner;
         var atBoard = Room3.AtBoard.Position + new Vector3(-1.1f, 0f, 0f);
         var north = Quaternion.Identity;
@@ -337,10 +339,11 @@ internal sealed class Day2 : ISchoolDay
             .Line(7.0, 10.0, "Ravi: You can sit next to me!")
             .Line(10.5, 13.5, "Leo: Hi, everyone! I think I'm going to like it here.")
             .Shot(day.Camera("Cam_Board", Room3.FrontOfClass.Position + new Vector3(1.0f, 1.55f, -0.3f), Room3.Board + new Vector3(-0.7f, -0.1f, 0f), 46f, shots), 0.0, 3.9)
-            .Shot(day.Camera("Cam_ClassWide", Room3.FrontOfClass.Position + new Vector3(0f, 1.9f, 1.3f), Room3.Class[1].Position + new Vector3(0.6f, 0.8f, 0f), 54f, shots), 3.9, 7.0)
+            .Shot(day.Camera("Cam_ClassWide", Room3.FrontOfClass.Position + new Vector3(1.2f, 2.4f, 0.8f), Room3.Class[1].Position + new Vector3(0.6f, 0.6f, 0f), 54f, shots), 3.9, 7.0)
             .Shot(day.Camera("Cam_Ravi", Room3.Class[1].Position + new Vector3(0.9f, 1.15f, 1.8f), people.Ravi.Bone(BoneNames.Head), 36f, shots), 7.0, 10.3)
             .Shot(day.Camera("Cam_LeoHello", Room3.FrontOfClass.Position + new Vector3(-0.4f, 1.25f, -1.6f), leo.Bone(BoneNames.Head), 38f, shots), 10.3, length)
             .Show(chalk, 1.2, length, PostPlaybackState.Active)
+            .Show(wall, 0.0, length, PostPlaybackState.Inactive)
             .Path(leo.Owner, 0.0, length, new TransformKey(0d, Room3.FrontOfClass.Position, Room3.FrontOfClass.Rotation))
             .State(leo.Owner, 0.0, 10.5, CharacterStates.None, 0.2f)
             .State(leo.Owner, 10.5, 13.5, CharacterStates.Talk, 0.2f)
