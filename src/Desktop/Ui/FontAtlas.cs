@@ -15,14 +15,24 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private readonly FontAdvances advances;
 
-    public FontAtlas(byte[] ttf, int pixelHeight, int[] codepoints, FontAdvances advances)
+    /// <summary>Raylib's padding around each glyph in the atlas, as its own font loading uses.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>Sends a baked atlas to the GPU (main thread); the atlas takes over the bake's glyph data.</summary>
+    public FontAtlas(BakedGlyphs baked, FontAdvances advances)
     {
-        PixelHeight = pixelHeight;
+        PixelHeight = baked.PixelHeight;
         this.advances = advances;
-        fixed (byte* data = ttf)
-        fixed (int* points = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
-            font = LoadFontFromMemory((sbyte*)type, data, ttf.Length, pixelHeight, points, codepoints.Length);
+        font = new Font
+        {
+            BaseSize = baked.PixelHeight,
+            GlyphCount = baked.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = baked.Glyphs,
+            Recs = baked.Recs,
+            Texture = LoadTextureFromImage(baked.Atlas),
+        };
+        UnloadImage(baked.Atlas);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         for (var i = 0; i < font.GlyphCount; i++)
             glyphIndex.TryAdd(font.Glyphs[i].Value, i);
@@ -57,6 +67,24 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose() => UnloadFont(font);
 
+    /// <summary>
+    /// Rasterises the glyphs and packs the atlas image — the CPU part of loading a font, safe on a worker thread
+    /// (raylib's own font loading does the same, then sends the image to the GPU).
+    /// </summary>
+    public static BakedGlyphs Bake(byte[] ttf, int pixelHeight, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        Rectangle* recs;
+        Image atlas;
+        fixed (byte* data = ttf)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(data, ttf.Length, pixelHeight, points, codepoints.Length, FontType.Default);
+            atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelHeight, GlyphPadding, 0);
+        }
+        return new BakedGlyphs(pixelHeight, codepoints.Length, glyphs, recs, atlas);
+    }
+
     private int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
 
     /// <summary>Latin-1, typographic quotes and dashes, the ellipsis, the euro sign, a tick and a star.</summary>
@@ -70,5 +98,27 @@ internal sealed unsafe class FontAtlas : IDisposable
         foreach (var rune in "€–—“”‘’…✓★•←→↑↓×÷".EnumerateRunes())
             points.Add(rune.Value);
         return [.. points];
+    }
+}
+
+/// <summary>A face's glyphs rasterised at one pixel height and packed into an atlas image, not yet on the GPU.</summary>
+internal sealed unsafe class BakedGlyphs(int pixelHeight, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+{
+    public int PixelHeight { get; } = pixelHeight;
+
+    public int Count { get; } = count;
+
+    public GlyphInfo* Glyphs { get; } = glyphs;
+
+    public Rectangle* Recs { get; } = recs;
+
+    public Image Atlas { get; } = atlas;
+
+    /// <summary>Frees the bake when no atlas was made from it.</summary>
+    public void Free()
+    {
+        UnloadFontData(Glyphs, Count);
+        MemFree(Recs);
+        UnloadImage(Atlas);
     }
 }
