@@ -38,6 +38,9 @@ public sealed class HudRefs
     /// <summary>Top right, beside the countdown, for the sound button.</summary>
     public required RectTransform SoundButtonSlot { get; init; }
 
+    /// <summary>Top left, before the balance: opens <see cref="Pause"/>.</summary>
+    public required Button PauseButton { get; init; }
+
     /// <summary>For <see cref="GameManager.taskDisc"/>: white on the navy pill at the top.</summary>
     public required Label TaskLabel { get; init; }
 

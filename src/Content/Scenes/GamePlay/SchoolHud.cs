@@ -114,7 +114,7 @@ internal static class SchoolHud
     private static SceneObject HomeButton(HudRefs hud, UIManager ui)
     {
         var home = HudWidgets.BigButton(hud.SafeArea.Transform, "HomeButton", "", UiIcon.Home, HudStyle.Primary, new Vector2(0f, 1f),
-            new Vector2(HudStyle.Edge + 230f, -HudStyle.TopRow), new Vector2(HudStyle.RowHeight, HudStyle.RowHeight));
+            new Vector2(GameplayHud.SceneButtonX, -HudStyle.TopRow), new Vector2(HudStyle.RowHeight, HudStyle.RowHeight));
         RectTransform.Of(home.Button.Transform.GetChild(1).SceneObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
 
         var confirm = HudWidgets.Cover(hud.Canvas.Transform, "ConfirmHome", HudStyle.Dim);
