@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brightday.Content.Characters;
+using Brightday.Content.Guidance;
 using Brightday.Content.Scenes;
 using Brightday.Game.characters;
+using Brightday.Game.core;
 using Brightday.Game.scripting;
 using Brightday.Game.story;
 using Brightday.Platform.Core;
@@ -44,6 +46,48 @@ public sealed class CutsceneFramingTests : IDisposable
         var misses = new List<string>();
         foreach (var controller in controllers)
             misses.AddRange(Check(controller));
+        Assert.True(misses.Count == 0, string.Join("\n", misses));
+    }
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void EveryConversationsCloseUp_HasNoCollectibleNearTheFace(int day)
+    {
+        UiSystem.For(test.Engine).SetScreenSize(Width, Height);
+        test.Engine.Prefs.SetInt("Activity", day);
+        BuildList.Register(test.Engine.Scenes);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(GamePlayScene.Name));
+        // After the day's opening (it starts a little after the load), when Leo has his controls and the orbit camera is back.
+        test.RunFor(3f);
+        var director = TimelineManager.Instance!.playableDirector!;
+        test.RunUntil(() => director.State != PlayState.Playing && GameManager.Instance!.Controller!.CanControl
+            && CameraManager.Instance!.CameraBrain!.ActiveVirtualCamera == CameraManager.Instance.MainCamera, 60 * 60, "the opening ends");
+        var misses = new List<string>();
+        var level = ActivityManager.Instance!.Activity.Single(a => a.ActiveInHierarchy).Transform;
+        foreach (var talk in test.Engine.Scenes.FindAll<DialogueTrigger>(includeInactive: true).Where(t => t.SceneObject.ActiveInHierarchy || t.Transform.IsChildOf(level)).ToList())
+        {
+            for (var up = talk.Transform; up != level && up is not null; up = up.Parent)
+                up.SceneObject.SetActive(true);
+            talk.TriggerDialogue();
+            test.RunFor(2f);
+            // Only a conversation that took the screen (one a day's own flow is not playing over) has a close-up to check.
+            if (CameraManager.Instance!.CameraBrain!.ActiveVirtualCamera != talk.dialogues.Focus)
+                continue;
+            var camera = CameraManager.Instance!.CameraBrain!.OutputCamera!;
+            var face = talk.dialogues.Focus!.LookAt!.Position;
+            var depth = Vector3.Distance(camera.Transform.Position, face) + ClearShot.BeyondTarget;
+            foreach (var sticker in test.Engine.Scenes.FindAll<ClearShot>())
+            {
+                var renderer = sticker.Renderer!;
+                var local = camera.Transform.InverseTransformPoint(sticker.Transform.Position);
+                if (renderer.IsActiveAndEnabled && local.Z > 0f && local.Z < depth
+                    // Its middle just outside the frame still puts half a sticker in it.
+                    && camera.WorldToScreen(sticker.Transform.Position, Width, Height) is { X: > -0.1f * Width and < 1.1f * Width, Y: > -0.1f * Height and < 1.1f * Height })
+                    misses.Add($"{talk.SceneObject.Name}: {sticker.SceneObject.Name} stands in the close-up, in front of the face or beside it");
+            }
+            DialogueManager.Instance!.EndDialogue();
+            test.RunFor(1.5f);
+        }
         Assert.True(misses.Count == 0, string.Join("\n", misses));
     }
 
