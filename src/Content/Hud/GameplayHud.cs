@@ -120,7 +120,7 @@ public static class GameplayHud
 
         var soundSlot = HudWidgets.Area(safe.Transform, "SoundButtonSlot", topRight, row with { X = -HudStyle.Edge }, new Vector2(CornerSlotWidth, HudStyle.RowHeight));
         var timer = HudWidgets.Pill(safe.Transform, "TimerPill", topRight, row with { X = -(HudStyle.Edge + CornerSlotWidth + 16f) },
-            Palette.Cream, HudStyle.Warning, 52f, border: HudStyle.Ink);
+            Palette.Cream, HudStyle.WarningText, 52f, border: HudStyle.Ink);
         timer.Fitter.MinWidth = TimerMinWidth;
         timer.Label.Rect.SceneObject.Name = "Timer";
 

@@ -27,6 +27,9 @@ internal static class HudStyle
     public static readonly Color Primary = Palette.Ocean;
     public static readonly Color Go = Palette.Leaf;
     public static readonly Color Warning = Palette.Coral;
+
+    /// <summary>Warning words on a light backing (the countdown, "Oops!"): the warning red, dark enough to read at 4.5 : 1.</summary>
+    public static readonly Color WarningText = Color.FromHex("#B8322F");
     public static readonly Color Highlight = Palette.SunnyYellow;
     public static readonly Color Pill = Palette.Navy;
 }

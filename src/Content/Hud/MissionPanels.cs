@@ -89,7 +89,7 @@ internal static class MissionPanels
     {
         var panel = Dimmed(parent, "MissionFailedPanel");
         var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
-        HudWidgets.Text(card.Transform, "Title", "Oops!", 96f, HudStyle.Warning, Top, new Vector2(0f, -70f), new Vector2(900f, 120f));
+        HudWidgets.Text(card.Transform, "Title", "Oops!", 96f, HudStyle.WarningText, Top, new Vector2(0f, -70f), new Vector2(900f, 120f));
         HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 44f, HudStyle.Ink, Top, new Vector2(0f, -200f), new Vector2(900f, 64f), bold: false);
         var reasons = HudWidgets.Area(card.Transform, "Reasons", Top, new Vector2(0f, -280f), new Vector2(900f, 200f));
 
