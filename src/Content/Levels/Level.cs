@@ -32,6 +32,7 @@ internal sealed class Level
 
     private readonly Dictionary<Cutscene, TimelineController> controllers = [];
     private AudioSource? sounds;
+    private EventTriggersDelay? switchedOn;
 
     public Level(LevelScene scene, ActivityBase activity)
     {
@@ -65,9 +66,12 @@ internal sealed class Level
     {
         get
         {
-            var delay = Thing("OnSwitchedOn").AddComponent<EventTriggersDelay>();
-            delay.EnableDelay = 0f;
-            return When(delay.OnEnableEvent!);
+            if (switchedOn is null)
+            {
+                switchedOn = Thing("OnSwitchedOn").AddComponent<EventTriggersDelay>();
+                switchedOn.EnableDelay = 0f;
+            }
+            return When(switchedOn.OnEnableEvent!);
         }
     }
 
@@ -254,6 +258,18 @@ internal sealed class Level
     /// taking its place in the timeline manager's list; <see cref="Steps.Play"/> plays it, <see cref="After"/> continues it.
     /// </summary>
     public CutsceneBuilder Cutscene(Cutscene slot, double seconds, bool skipAble) => Scene.Stage.Cutscene(slot, seconds, skipAble);
+
+    /// <summary>
+    /// The cutscene's shots cut from one to the next, whatever blend a conversation or a focus shot left on the
+    /// camera brain; 0.3 s before its end the blend back to play is set (<paramref name="back"/> seconds, eased).
+    /// </summary>
+    public void CutBetweenShots(CutsceneBuilder cutscene, float back = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(cutscene);
+        var camera = Scene.Camera;
+        When(cutscene.Signal(0d)).Call(camera, camera.BlendModeChange, FocusShot.Cut);
+        When(cutscene.Signal(cutscene.Length - 0.3)).Call(camera, camera.BlendModeChange, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, back));
+    }
 
     /// <summary>The level's controller "TC_name" for <paramref name="cutscene"/>, made on first use.</summary>
     internal TimelineController Controller(Cutscene cutscene, float speed)

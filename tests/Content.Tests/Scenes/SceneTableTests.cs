@@ -122,6 +122,22 @@ public sealed class SceneTableTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyInASchoolDay_ClosesTheGoHomeQuestionFirst_ThenPauses()
+    {
+        rig.Test.Engine.Prefs.SetInt("Activity", 1);
+        rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+        rig.Tap("HomeButton");
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("ConfirmHome"));
+        rig.Escape();
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("ConfirmHome"));
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        rig.Escape();
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(0f, rig.Test.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void ThePracticeYardsHome_ReturnsToTheMainMenu()
     {
         rig.Open(YardScene.Name);

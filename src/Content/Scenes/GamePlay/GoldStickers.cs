@@ -38,12 +38,7 @@ internal static class GoldStickers
     public static RichLabel Build(Level level, SchoolDay day, HudRefs hud, SaveManager save)
     {
         var k = day.Index.ToString(CultureInfo.InvariantCulture);
-        var counter = UiFactory.RichLabel(hud.ItemsStack.Transform, "StickerCounter_" + k, CounterText, 40f, Color.White, TextAnchor.MiddleLeft);
-        counter.Bold = true;
-        counter.OutlineWidth = 4f;
-        counter.OutlineColor = HudStyle.Ink;
-        counter.Rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(480f, 60f));
-        counter.SceneObject.SetActive(false);
+        var counter = CounterLabel.Build(hud, "StickerCounter_" + k, CounterText, row: 0);
 
         var toast = HudWidgets.Pill(hud.SafeArea.Transform, "BonusToast_" + k, new Vector2(0.5f, 1f),
             new Vector2(0f, -(HudStyle.TopRow + HudStyle.RowHeight + 24f)), HudStyle.Highlight, HudStyle.Ink, 42f, border: HudStyle.Ink);

@@ -39,6 +39,7 @@ internal static class SchoolHud
         var (card, text) = ObjectiveCard(hud, ui);
         var later = LaterCover(hud);
         var confirm = HomeButton(hud, ui);
+        hud.BackKey.steps.Add(new BackStep(confirm, new EventList().AddSetActive(confirm, false)));
         var typers = RewardTypers(hud);
         var reasons = FailReasons(hud);
         var skip = SkipDay(hud, ui, activities);

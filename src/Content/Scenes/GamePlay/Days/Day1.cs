@@ -211,7 +211,7 @@ internal sealed class Day1 : ISchoolDay
         scene.Tween(night.Tint).Ease(0.0, 1.5, 1f, 1f).Ease(1.5, 4.2, 1f, 0f);
         scene.Tween(night.Moon).Ease(0.0, 0.8, 0f, 0f).Ease(0.8, 3.0, 0f, 1f);
         scene.Tween(night.Lids).Ease(0.0, 0.1, 1f, 1f).Ease(6.0, 6.05, 1f, 0f).Ease(6.2, 6.7, 0f, 0.4f).Ease(6.7, 6.9, 0.4f, 0.05f).Ease(6.95, 7.9, 0.05f, 1f);
-        CutOnly(day, scene, length, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f));
+        day.CutBetweenShots(scene);
         return scene;
     }
 
@@ -262,7 +262,7 @@ internal sealed class Day1 : ISchoolDay
             .Show(onTable, 10.4, length, PostPlaybackState.Inactive)
             .Show(pancakes, 0.0, length, PostPlaybackState.Active)
             .Sound(day.Speaker("KitchenClock", PebblePlan.KitchenClock), SoundLibrary.Shared.Get(SoundNames.Ding), 10.7, 11.7);
-        CutOnly(day, scene, length, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f));
+        day.CutBetweenShots(scene, back: 0.8f);
         return scene;
     }
 
@@ -310,14 +310,6 @@ internal sealed class Day1 : ISchoolDay
         return scene;
     }
 
-    /// <summary>A cutscene's shots cut from one to the next, whatever blend a conversation or focus shot left; just before its end the blend back to play is set.</summary>
-    private static void CutOnly(Level day, CutsceneBuilder scene, double length, CameraBlendDefinition back)
-    {
-        var camera = day.Scene.Camera;
-        day.When(scene.Signal(0d)).Call(camera, camera.BlendModeChange, FocusShot.Cut);
-        day.When(scene.Signal(length - 0.3)).Call(camera, camera.BlendModeChange, back);
-    }
-
     /// <summary>
     /// Get up (never snooze), wipe, brush, dress (two outfits on, sky-blue hair, blue eyes), breakfast, the street
     /// by the zebra crossing, wave. Failing, the child dawdles once the bus-stop arrow shows and the bus leaves.
@@ -332,7 +324,7 @@ internal sealed class Day1 : ISchoolDay
         if (fail)
             skills.Add(new Dawdle("Arrow_BusStop"));
         skills.Add(new WalkToArrows(Routes));
-        return new WalkthroughPlan(StoryPlans.Name(Data.Index, fail), GamePlayScene.Name, skills, meansToFail: fail);
+        return StoryPlans.Day(Data.Index, fail, skills);
     }
 
     private static readonly Vector3 BedroomDoor = PebblePlan.BathroomDoorway - new Vector3(0.7f, 0f, 0f);
