@@ -122,11 +122,21 @@ public sealed class CutsceneFramingTests : IDisposable
         test.RunFrames(2);
     }
 
+    /// <summary>Why no one called <paramref name="speaker"/> shows in the picture, or null when one does (a cast can stage a character twice).</summary>
     private string? Problem(string speaker, Camera camera)
     {
-        var who = test.Engine.Scenes.FindAll<HumanoidBehavior>().FirstOrDefault(h => h.CharacterName == speaker && h.SceneObject.ActiveInHierarchy);
-        if (who is null)
-            return null;
+        string? problem = null;
+        foreach (var who in test.Engine.Scenes.FindAll<HumanoidBehavior>().Where(h => h.CharacterName == speaker && h.SceneObject.ActiveInHierarchy))
+        {
+            problem = Problem(who, speaker, camera);
+            if (problem is null)
+                return null;
+        }
+        return problem;
+    }
+
+    private static string? Problem(HumanoidBehavior who, string speaker, Camera camera)
+    {
         var head = who.Transform.FindDeep(BoneNames.Head) ?? who.Transform;
         var at = head.Position + new Vector3(0f, 0.08f, 0f);
         if (camera.WorldToScreen(at, Width, Height) is not { } seen)
