@@ -37,10 +37,7 @@ public sealed class CutsceneFramingTests : IDisposable
     [MemberData(nameof(Days))]
     public void EveryLineWithASpeaker_ShowsTheSpeakersHead(int day)
     {
-        UiSystem.For(test.Engine).SetScreenSize(Width, Height);
-        test.Engine.Prefs.SetInt("Activity", day);
-        BuildList.Register(test.Engine.Scenes);
-        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(GamePlayScene.Name));
+        Open(day);
         test.RunFrames(3);
         var controllers = test.Engine.Scenes.FindAll<TimelineController>().Where(c => c.SceneObject.ActiveInHierarchy).ToList();
         var misses = new List<string>();
@@ -53,10 +50,7 @@ public sealed class CutsceneFramingTests : IDisposable
     [MemberData(nameof(Days))]
     public void EveryConversationsCloseUp_HasNoCollectibleNearTheFace(int day)
     {
-        UiSystem.For(test.Engine).SetScreenSize(Width, Height);
-        test.Engine.Prefs.SetInt("Activity", day);
-        BuildList.Register(test.Engine.Scenes);
-        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(GamePlayScene.Name));
+        Open(day);
         // After the day's opening (it starts a little after the load), when Leo has his controls and the orbit camera is back.
         test.RunFor(3f);
         var director = TimelineManager.Instance!.playableDirector!;
@@ -89,6 +83,14 @@ public sealed class CutsceneFramingTests : IDisposable
             test.RunFor(1.5f);
         }
         Assert.True(misses.Count == 0, string.Join("\n", misses));
+    }
+
+    private void Open(int day)
+    {
+        UiSystem.For(test.Engine).SetScreenSize(Width, Height);
+        test.Engine.Prefs.SetInt("Activity", day);
+        BuildList.Register(test.Engine.Scenes);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(GamePlayScene.Name));
     }
 
     private IEnumerable<string> Check(TimelineController controller)
