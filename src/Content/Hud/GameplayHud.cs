@@ -112,10 +112,12 @@ public static class GameplayHud
             NextButton = complete.NextButton,
             ReplayButton = complete.ReplayButton,
             CompleteHomeButton = complete.HomeButton,
+            CompleteButtons = complete.Buttons,
             MissionFailedPanel = ui.MissionFailedPanel!,
             FailReasonArea = failed.ReasonArea,
             RetryButton = failed.RetryButton,
             FailedHomeButton = failed.HomeButton,
+            FailedButtons = failed.Buttons,
             Loading = loading,
             Fader = cover,
             Pause = pause.Pause,
@@ -141,7 +143,7 @@ public static class GameplayHud
 
         var soundSlot = HudWidgets.Area(safe.Transform, "SoundButtonSlot", topRight, row with { X = -HudStyle.Edge }, new Vector2(CornerSlotWidth, HudStyle.RowHeight));
         var timer = HudWidgets.Pill(safe.Transform, "TimerPill", topRight, row with { X = -(HudStyle.Edge + CornerSlotWidth + 16f) },
-            Palette.Cream, HudStyle.Warning, 52f, border: HudStyle.Ink);
+            Palette.Cream, HudStyle.WarningText, 52f, border: HudStyle.Ink);
         timer.Fitter.MinWidth = TimerMinWidth;
         timer.Label.Rect.SceneObject.Name = "Timer";
 
