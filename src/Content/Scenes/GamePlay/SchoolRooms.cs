@@ -120,7 +120,7 @@ internal static class SchoolRooms
 
         /// <summary>Ms. Maple behind her desk, facing the class; where she writes at the board; Leo in front of the board, facing the class.</summary>
         public static readonly Anchor Maple = new(TeacherDesk + new Vector3(0f, 0f, 0.85f), 180f);
-        public static readonly Anchor AtBoard = new(Board with { Y = Floor, Z = RoomDepth - 0.9f }, 0f);
+        public static readonly Anchor AtBoard = new(At(40f, Floor, RoomDepth - 0.9f), 0f);
         public static readonly Anchor FrontOfClass = new(At(40.6f, Floor, 6.3f), 180f);
 
         /// <summary>Where the class stands, near the open side, facing the board.</summary>
