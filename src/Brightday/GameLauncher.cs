@@ -151,6 +151,7 @@ public static class GameLauncher
             Frames = options.Frames,
             FrameTime = plan.FrameTime,
             ScreenshotPath = options.ScreenshotPath,
+            ScreenshotEvery = options.ScreenshotEvery,
             Mute = options.Mute,
             DataFolder = plan.DataFolder,
             Uncapped = options.Uncapped,

@@ -133,6 +133,8 @@ public static class DesktopHost
                 ApplyFrameRate(options.Uncapped ? 0 : engine.Time.TargetFrameRate);
                 if (framesRun + 1 == screenshotFrame)
                     CaptureRunShot();
+                else if (options.ScreenshotEvery is { } every && (framesRun + 1) % every == 0)
+                    captureThisFrame = SeriesShotFile(options.ScreenshotPath!, framesRun + 1);
                 var started = FrameMeter.Now();
                 engine.RunFrame(frameSeconds, draw);
                 meter.AddRun(started);
@@ -293,6 +295,9 @@ public static class DesktopHost
             file.ReadExactly(tail);
             return tail.SequenceEqual(end);
         }
+
+        private static string SeriesShotFile(string path, long frame) =>
+            Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
 
         private string ScreenshotFile()
         {

@@ -28,6 +28,12 @@ public sealed class DesktopOptions
     /// </summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// With <see cref="ScreenshotPath"/>: also a PNG every this many frames, named after it with the frame number
+    /// added ("shot.png" → "shot-000600.png"), so one run shows a whole level.
+    /// </summary>
+    public long? ScreenshotEvery { get; init; }
+
     /// <summary>Where F12 screenshots go; null: the engine's data folder, else the working directory.</summary>
     public string? DataFolder { get; init; }
 

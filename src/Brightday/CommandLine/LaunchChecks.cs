@@ -25,6 +25,9 @@ public static class LaunchChecks
         if (options.ScreenshotPath is not null && options.Headless)
             errors.Add("--screenshot needs a window; leave out --headless (use xvfb-run where there is no display).");
 
+        if (options.ScreenshotEvery is not null && options.ScreenshotPath is null)
+            errors.Add("--screenshot-every needs --screenshot FILE, which names the series.");
+
         var walkthrough = options.Autoplay is { } what ? WalkthroughPlans.Find(what) : null;
         if (options.Autoplay is not null && walkthrough is null)
             errors.Add($"--autoplay: there is no walkthrough '{options.Autoplay}'; there is {string.Join(", ", WalkthroughPlans.Names)}.");

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>: also a PNG every this many frames, numbered by frame.</summary>
+    public long? ScreenshotEvery { get; init; }
+
     public string? DataDirectory { get; init; }
 
     public bool Reset { get; init; }

@@ -22,6 +22,8 @@ public static class LaunchOptionsParser
             (o, v) => o with { FixedDeltaTime = v }),
         LaunchOption.Value("--screenshot", "FILE", "Write a PNG of the run's last frame to FILE (window only).", OptionValues.Path,
             (o, v) => o with { ScreenshotPath = v }),
+        LaunchOption.Value("--screenshot-every", "N", "With --screenshot FILE: also a PNG every N frames, FILE with the frame number added.",
+            OptionValues.FrameCount, (o, v) => o with { ScreenshotEvery = v }),
         LaunchOption.Value("--data-dir", "DIR", "Folder for saved progress and player.log.", OptionValues.Path,
             (o, v) => o with { DataDirectory = v }),
         LaunchOption.Flag("--reset", "Start with no saved progress.", o => o with { Reset = true }),

@@ -107,7 +107,14 @@ public sealed class SoundLibrary
             (SoundNames.CountdownBeep, _ => InterfaceSounds.CountdownBeep()),
             (SoundNames.CountdownGo, _ => InterfaceSounds.CountdownGo()),
             (SoundNames.Bloop, _ => InterfaceSounds.Bloop()),
+            (SoundNames.Pickup, CueSounds.Pickup),
+            (SoundNames.Coin, _ => CueSounds.Coin()),
         ];
+        foreach (var kind in Enum.GetValues<Guidance.TaskKind>())
+        {
+            var name = kind.ToString();
+            catalogue.Add((SoundNames.Cue(kind), noise => CueSounds.Call(name, noise)));
+        }
         for (int v = 0; v < SoundNames.FootstepVariants; v++)
         {
             int variant = v;

@@ -49,6 +49,15 @@ public static class SoundNames
     /// <summary>The soft chime of a path marker.</summary>
     public const string Bloop = "Bloop";
 
+    /// <summary>Something picked up, on its way to its counter.</summary>
+    public const string Pickup = "Pickup";
+
+    /// <summary>A coin landing in the balance.</summary>
+    public const string Coin = "Coin";
+
+    /// <summary>The call that brings a new task of a kind ("CueWalk", "CueTalk", …).</summary>
+    public static string Cue(Guidance.TaskKind kind) => "Cue" + kind;
+
     public static string FootstepVariant(int variant)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(variant);

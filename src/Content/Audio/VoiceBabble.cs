@@ -53,6 +53,10 @@ internal static class VoiceBabble
         return mix;
     }
 
+    /// <summary>One sung vowel (0 "a" … 4 "u") gliding from one pitch to another, with or without a consonant before it.</summary>
+    public static void Sing(SampleBuffer target, float start, float seconds, float fromHz, float toHz, int vowel, bool consonant, float gain, NoiseSource noise) =>
+        Say(target, start, seconds, fromHz, toHz, vowel, consonant, gain, noise);
+
     /// <summary>A child's "yaaay": an open vowel that rises and falls, for crowds.</summary>
     public static void Cheer(SampleBuffer target, float start, float pitchHz, float seconds, float gain, NoiseSource noise) =>
         Say(target, start, seconds, pitchHz, pitchHz * noise.Range(1.1f, 1.3f), vowel: 0, consonant: false, gain, noise);

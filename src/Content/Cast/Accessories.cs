@@ -27,6 +27,26 @@ internal static class Accessories
             .Box(new Vector3(0f, r * 1.3f, r * 1.05f), new Vector3(r * 1.3f, 0.02f, r * 0.7f), peak).Build());
     }
 
+    /// <summary>A red bow tie at the collar.</summary>
+    public static void BowTie(HumanoidRig rig)
+    {
+        var p = rig.Proportions;
+        var at = new Vector3(0f, p.ChestHeight * 0.92f, p.ChestHalfDepth + 0.01f);
+        Part(rig.Bone(BoneNames.Chest), "BowTie", new PropKit("BowTie")
+            .Box(at + new Vector3(-0.04f, 0f, 0f), new Vector3(0.07f, 0.06f, 0.02f), Palette.Coral, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f))
+            .Box(at + new Vector3(0.04f, 0f, 0f), new Vector3(0.07f, 0.06f, 0.02f), Palette.Coral, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.3f))
+            .Box(at, new Vector3(0.025f, 0.03f, 0.025f), Palette.Coral * 0.8f).Build());
+    }
+
+    /// <summary>A yellow pencil tucked behind the right ear.</summary>
+    public static void PencilBehindEar(HumanoidRig rig)
+    {
+        var r = rig.Proportions.HeadRadius;
+        Part(rig.Bone(BoneNames.Head), "Pencil", new PropKit("Pencil")
+            .Box(new Vector3(r * 0.95f, r * 1.05f, -r * 0.1f), new Vector3(0.02f, 0.02f, 0.16f), Palette.SunnyYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f))
+            .Box(new Vector3(r * 0.95f, r * 1.05f - 0.03f, r * 0.08f - 0.01f), new Vector3(0.022f, 0.022f, 0.03f), Palette.Bubblegum).Build());
+    }
+
     /// <summary>A yellow kitchen apron: a bib on the chest and a skirt panel.</summary>
     public static void Apron(HumanoidRig rig)
     {

@@ -59,6 +59,56 @@ public static partial class CastLooks
         Moustache = true,
     };
 
+    /// <summary>Mr. Oakley, the principal: tall, a Slate suit, white hair and moustache (his red bow tie is an accessory).</summary>
+    public static readonly HumanoidLook Oakley = new()
+    {
+        Skin = Palette.SkinLight,
+        Hair = Color.FromHex("#EDEDED"),
+        Top = Palette.Slate,
+        Bottom = Palette.Slate,
+        Shoes = Palette.Ink,
+        HairStyle = HairStyle.Short,
+        TopStyle = TopStyle.LongSleeve,
+        Moustache = true,
+    };
+
+    /// <summary>Mrs. Page, the school secretary: a purple cardigan, a grey bob and round glasses.</summary>
+    public static readonly HumanoidLook Page = new()
+    {
+        Skin = Palette.SkinTan,
+        Hair = Color.FromHex("#A7A9AC"),
+        Top = Color.FromHex("#7E57C2"),
+        Bottom = Palette.Navy,
+        Shoes = Palette.Coral,
+        HairStyle = HairStyle.Bob,
+        TopStyle = TopStyle.LongSleeve,
+        BottomStyle = BottomStyle.Skirt,
+        Glasses = true,
+    };
+
+    /// <summary>Mia and Sam, two more of Leo's classmates.</summary>
+    public static readonly HumanoidLook Mia = new()
+    {
+        Skin = Palette.SkinDeep,
+        Hair = Color.FromHex("#1C1412"),
+        Top = Palette.Bubblegum,
+        Bottom = Palette.Navy,
+        Shoes = Palette.SunnyYellow,
+        HairStyle = HairStyle.Curl,
+        BottomStyle = BottomStyle.Skirt,
+    };
+
+    public static readonly HumanoidLook Sam = new()
+    {
+        Skin = Palette.SkinMedium,
+        Hair = Color.FromHex("#5D4037"),
+        Top = Palette.Tangerine,
+        Bottom = Palette.Slate,
+        Shoes = Color.White,
+        HairStyle = HairStyle.Tousled,
+        BottomStyle = BottomStyle.Shorts,
+    };
+
     /// <summary>Mr. Stopwell, the crossing guard: a hi-vis yellow vest, grey hair and moustache.</summary>
     public static readonly HumanoidLook Stopwell = new()
     {

@@ -20,9 +20,16 @@ internal static class EverydayClips
     public const string HoldOut = "HoldOut";
 
     public const string RaiseSign = "RaiseSign";
+    public const string Point = "Point";
+    public const string Clap = "Clap";
+    public const string Write = "Write";
+    public const string Startle = "Startle";
 
     /// <summary>The walk cycle as a loop of its own, for a character a cutscene moves along keyed paths.</summary>
     public const string CutsceneWalk = "CutsceneWalk";
+
+    /// <summary>The run cycle as a loop of its own, for a cutscene's keyed paths.</summary>
+    public const string CutsceneRun = "CutsceneRun";
 
     /// <summary>
     /// Adds each of <paramref name="states"/> that the controller (shared by a cast) does not have yet, posed for
@@ -41,7 +48,12 @@ internal static class EverydayClips
                 case SitWave: Loop(controller, state, () => Wave(p)); break;
                 case HoldOut: Loop(controller, state, Give); break;
                 case CutsceneWalk: Loop(controller, state, () => new ClipLibrary(p).Walk); break;
+                case CutsceneRun: Loop(controller, state, () => new ClipLibrary(p).Run); break;
                 case RaiseSign: Loop(controller, state, Sign); break;
+                case Point: Loop(controller, state, Pointing); break;
+                case Clap: Loop(controller, state, Clapping); break;
+                case Write: Loop(controller, state, Writing); break;
+                case Startle: Loop(controller, state, Startled); break;
                 default: throw new ArgumentOutOfRangeException(nameof(states), state, "Not an everyday pose.");
             }
     }
@@ -157,6 +169,50 @@ internal static class EverydayClips
         Head(w, 0f, 35f * MathF.Sin(phase), 0f);
         Mouth(w, 1.2f);
         Blink(w, t.TotalSeconds);
+    });
+
+    /// <summary>Standing, the right arm pointing ahead and up (at a banner, at someone), the head following it.</summary>
+    private static AnimationClip Pointing() => new(Point, 2f, isLooping: true, (w, t) =>
+    {
+        var phase = t.Normalized * Tau;
+        Arm(w, Side.Right, 80f + 3f * MathF.Sin(phase), 12f, 5f);
+        Arm(w, Side.Left, 5f, 8f, 15f);
+        Head(w, -6f, 10f, 0f);
+        Mouth(w, 1.2f);
+        Blink(w, t.TotalSeconds);
+    });
+
+    /// <summary>Standing, clapping in front of the chest twice a second, smiling.</summary>
+    private static AnimationClip Clapping() => new(Clap, 0.5f, isLooping: true, (w, t) =>
+    {
+        var close = 0.5f + 0.5f * MathF.Cos(t.Normalized * Tau);
+        Arm(w, Side.Left, 55f, 30f - 22f * close, 70f);
+        Arm(w, Side.Right, 55f, 30f - 22f * close, 70f);
+        Head(w, -4f, 0f, 0f);
+        Mouth(w, 1.5f);
+        Blink(w, t.TotalSeconds);
+    });
+
+    /// <summary>Standing at a board, the right hand up writing in small loops, the head turned to it.</summary>
+    private static AnimationClip Writing() => new(Write, 1.2f, isLooping: true, (w, t) =>
+    {
+        var phase = t.Normalized * Tau;
+        Arm(w, Side.Right, 95f + 8f * MathF.Sin(phase), 20f + 10f * MathF.Cos(phase), 40f);
+        Arm(w, Side.Left, 5f, 8f, 15f);
+        Head(w, -10f, 0f, 0f);
+        Blink(w, t.TotalSeconds);
+    });
+
+    /// <summary>Standing, startled: leaning back with both arms flung up and out, mouth wide, a little shake.</summary>
+    private static AnimationClip Startled() => new(Startle, 0.8f, isLooping: true, (w, t) =>
+    {
+        var shake = MathF.Sin(t.Normalized * Tau * 2f);
+        Torso(w, -12f + 2f * shake, 0f, 0f);
+        Arm(w, Side.Left, 70f, 45f + 4f * shake, 25f);
+        Arm(w, Side.Right, 70f, 45f - 4f * shake, 25f);
+        Head(w, -14f, 4f * shake, 0f);
+        Mouth(w, 1.8f, 0.9f);
+        Eyes(w, 1.2f);
     });
 
     /// <summary>A seated clip: hips at seat height (as the shared sitting pose), legs bent, then the upper body.</summary>

@@ -6,7 +6,7 @@ namespace Brightday.Content.Characters;
 
 /// <summary>
 /// Poses of Sports Day and the school's other lively moments, added to a controller as a level needs them: a
-/// coach's whistle, a runner's stretch, clapping, cheering from a bench, a big kick and a goalkeeper's dive.
+/// coach's whistle, a runner's stretch, clapping, cheering from a bench, a thumbs up, a big kick and a goalkeeper's dive.
 /// </summary>
 internal static class SportsClips
 {
@@ -16,6 +16,7 @@ internal static class SportsClips
     public const string SitCheer = "SitCheer";
     public const string Kick = "Kick";
     public const string Dive = "Dive";
+    public const string ThumbsUp = "ThumbsUp";
 
     /// <summary>Adds each of <paramref name="states"/> the controller (shared by a cast) does not have yet, for a body of proportions <paramref name="p"/>.</summary>
     public static void Add(AnimatorController controller, HumanoidProportions p, params ReadOnlySpan<string> states)
@@ -32,6 +33,7 @@ internal static class SportsClips
                 case SitCheer: LocomotionController.AddLoopAction(controller, state, SitCheerClip(p)); break;
                 case Kick: LocomotionController.AddOneShotAction(controller, state, KickClip()); break;
                 case Dive: LocomotionController.AddLoopAction(controller, state, DiveClip(p)); break;
+                case ThumbsUp: LocomotionController.AddOneShotAction(controller, state, ThumbsUpClip()); break;
                 default: throw new ArgumentOutOfRangeException(nameof(states), state, "Not a sports pose.");
             }
         }
@@ -99,6 +101,17 @@ internal static class SportsClips
         Torso(w, -12f * through + 10f * back, -15f * through, 0f);
         Head(w, 10f, 0f, 0f);
         Mouth(w, 1f + 0.6f * through);
+    });
+
+    /// <summary>The right fist held up in front, thumb to the sky, with a nod and a grin.</summary>
+    private static AnimationClip ThumbsUpClip() => new(ThumbsUp, 1.6f, isLooping: false, (w, t) =>
+    {
+        var up = Envelope(t.Normalized, 0.2f, 0.2f);
+        Arm(w, Side.Right, 10f + 70f * up, 15f, 20f + 80f * up);
+        Arm(w, Side.Left, 0f, 7f, 10f);
+        Head(w, 8f * up * MathF.Sin(t.Seconds * Tau), 0f, 5f * up);
+        Mouth(w, 1f + 0.5f * up, 1.1f);
+        Blink(w, t.TotalSeconds);
     });
 
     /// <summary>A goalkeeper flying sideways to the left, arms stretched out, held at full stretch.</summary>

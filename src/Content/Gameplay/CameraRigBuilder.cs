@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightday.Content.Guidance;
 using Brightday.Game.characters;
 using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
@@ -46,6 +47,10 @@ public static class CameraRigBuilder
         var manager = managerObject.AddComponent<CameraManager>();
         manager.CameraBrain = brain;
         manager.MainCamera = freeLook;
+
+        var guide = root.AddComponent<GoalCamera>();
+        guide.Orbit = freeLook;
+        guide.Brain = brain;
         return new Rig(root, camera, brain, freeLook, manager);
     }
 }

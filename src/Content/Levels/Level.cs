@@ -32,6 +32,7 @@ internal sealed class Level
 
     private readonly Dictionary<Cutscene, TimelineController> controllers = [];
     private AudioSource? sounds;
+    private EventTriggersDelay? switchedOn;
 
     public Level(LevelScene scene, ActivityBase activity)
     {
@@ -65,9 +66,12 @@ internal sealed class Level
     {
         get
         {
-            var delay = Thing("OnSwitchedOn").AddComponent<EventTriggersDelay>();
-            delay.EnableDelay = 0f;
-            return When(delay.OnEnableEvent!);
+            if (switchedOn is null)
+            {
+                switchedOn = Thing("OnSwitchedOn").AddComponent<EventTriggersDelay>();
+                switchedOn.EnableDelay = 0f;
+            }
+            return When(switchedOn.OnEnableEvent!);
         }
     }
 
@@ -92,6 +96,19 @@ internal sealed class Level
         var pose = Thing(name).Transform;
         pose.SetPositionAndRotation(at.Position, at.Rotation);
         return pose;
+    }
+
+    /// <summary>
+    /// An action's show "Show_…", off until a step switches it on where the action is offered: the child turns to
+    /// face <paramref name="facing"/>, and its tool, effect and reach are set by the level.
+    /// </summary>
+    public ActionShow ShowAction(string name, Vector3 facing)
+    {
+        var show = Thing(name);
+        show.SetActive(false);
+        var action = show.AddComponent<ActionShow>();
+        action.Target = Thing(name + "_Target", facing).Transform;
+        return action;
     }
 
     /// <summary>
@@ -131,21 +148,21 @@ internal sealed class Level
     }
 
     /// <summary>A binder on a shared context button, with its label "Label_name" (<paramref name="text"/>) under the button.</summary>
-    public Choice Choice(string name, Button button, string text, bool isFiller = false)
+    public Choice Choice(string name, Button button, string text, bool isFiller = false, UiIcon? icon = null)
     {
         var label = ContextButtons.AddLabel(button, "Label_" + name, text);
         var binder = Thing("Binder_" + name).AddComponent<ButtonEventsAssign>();
         binder.Button = button;
         binder.isFiller = isFiller;
         binder.OnButtonClick!.AddSetActive(label, false);
-        return new Choice(this, binder, label);
+        return new Choice(this, binder, label, icon ?? ContextButtons.IconFor(text));
     }
 
     /// <summary>
     /// A context spot "Spot_name": while the child stands in it the button offers <paramref name="text"/>. Off
     /// until a step shows it; with <paramref name="arrow"/> an arrow floats over it, inside it.
     /// </summary>
-    public ContextSpot ContextSpot(string name, Anchor at, Vector3 size, Button button, string text, bool isFiller = false, bool arrow = false)
+    public ContextSpot ContextSpot(string name, Anchor at, Vector3 size, Button button, string text, bool isFiller = false, bool arrow = false, UiIcon? icon = null)
     {
         var spot = Volume("Spot_" + name, at.Position, size, active: false);
         var label = ContextButtons.AddLabel(button, "Label_" + name, text);
@@ -153,7 +170,7 @@ internal sealed class Level
         binder.Button = button;
         binder.isFiller = isFiller;
         binder.OnButtonClick!.AddSetActive(label, false);
-        var choice = new Choice(this, binder, label);
+        var choice = new Choice(this, binder, label, icon ?? ContextButtons.IconFor(text));
         spot.OnEnter.Offer(choice);
         spot.OnExit.Hide(label);
         var marker = arrow ? FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, spot.Object.Transform, over: spot.Object.Transform) : null;
@@ -176,7 +193,7 @@ internal sealed class Level
         tap.OnButtonClick!.AddPersistentCall(tap, tap.OnTap, perTap);
         var label = ContextButtons.AddLabel(Buttons.TapButton, "Label_" + name, text);
         tap.OnTriggerEvent!.AddSetActive(label, false);
-        return new Taps(this, tap, label);
+        return new Taps(this, tap, label, ContextButtons.IconFor(text));
     }
 
     /// <summary>A list run once after the delay a step gives it; with <paramref name="countdown"/> the time left shows there.</summary>
@@ -241,6 +258,18 @@ internal sealed class Level
     /// taking its place in the timeline manager's list; <see cref="Steps.Play"/> plays it, <see cref="After"/> continues it.
     /// </summary>
     public CutsceneBuilder Cutscene(Cutscene slot, double seconds, bool skipAble) => Scene.Stage.Cutscene(slot, seconds, skipAble);
+
+    /// <summary>
+    /// The cutscene's shots cut from one to the next, whatever blend a conversation or a focus shot left on the
+    /// camera brain; 0.3 s before its end the blend back to play is set (<paramref name="back"/> seconds, eased).
+    /// </summary>
+    public void CutBetweenShots(CutsceneBuilder cutscene, float back = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(cutscene);
+        var camera = Scene.Camera;
+        When(cutscene.Signal(0d)).Call(camera, camera.BlendModeChange, FocusShot.Cut);
+        When(cutscene.Signal(cutscene.Length - 0.3)).Call(camera, camera.BlendModeChange, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, back));
+    }
 
     /// <summary>The level's controller "TC_name" for <paramref name="cutscene"/>, made on first use.</summary>
     internal TimelineController Controller(Cutscene cutscene, float speed)

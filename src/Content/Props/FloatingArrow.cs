@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Guidance;
 using Brightday.Game.minigames;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -10,7 +11,8 @@ namespace Brightday.Content.Props;
 /// <summary>
 /// The marker over a place to walk to: a fat yellow arrow pointing down that bobs and turns slowly. Its own
 /// object, tagged "Arrow", floats at a fixed height over what it marks (<see cref="ARROW"/>, so it follows a
-/// target that moves); only the shape under it bobs.
+/// target that moves); only the shape under it bobs. <see cref="ObjectiveArrow"/> keeps it the same size on
+/// screen; it casts no shadow, which would be a smudge under nothing.
 /// </summary>
 public static class FloatingArrow
 {
@@ -39,11 +41,14 @@ public static class FloatingArrow
         var renderer = shape.AddComponent<MeshRenderer>();
         renderer.Mesh = Shape.Value;
         renderer.Material = new Material(Color.White) { Unlit = true };
-        renderer.ShadowRadius = 0.35f;
         var bob = shape.AddComponent<Bobbing>();
         bob.Amplitude = 0.18f;
         bob.CyclesPerSecond = 0.8f;
         bob.DegreesPerSecond = 90f;
+        var onScreen = arrow.AddComponent<ObjectiveArrow>();
+        onScreen.Float = floating;
+        onScreen.Renderer = renderer;
+        onScreen.Bob = bob.Amplitude;
         return arrow;
     }
 

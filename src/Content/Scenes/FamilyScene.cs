@@ -77,7 +77,7 @@ public static class FamilyScene
         game.fadeScreens = later;
         PebbleWardrobe.Build(engine, player.Leo, game);
 
-        var screens = FamilyScreens.Build(engine, hud);
+        var screens = FamilyScreens.Build(engine);
         var handler = new SceneObject(engine, "GameplayScript_Handler").AddComponent<GameplayScript_Handler>();
         handler.SceneObject.AddComponent<PauseOnReturn>().Handler = handler;
         var levels = new LevelScene
@@ -120,7 +120,7 @@ public static class FamilyScene
     {
         handler.objDialoug = screens.ObjectiveCard;
         handler.objText = screens.ObjectiveText;
-        handler.gpButtons = [hud.Controls.SceneObject, screens.PauseButton.SceneObject];
+        handler.gpButtons = [hud.Controls.SceneObject, hud.PauseButton.Transform.Parent!.SceneObject];
         handler.loadingScreen = screens.Loading.Root;
         handler.loadingScreenDisplayTime = 3f;
         handler.LoadingImage = screens.Loading.Bar;
@@ -142,7 +142,7 @@ public static class FamilyScene
     private static void Wire(GameplayScript_Handler handler, HudRefs hud, FamilyScreenParts screens)
     {
         var ui = hud.UIManager;
-        screens.PauseButton.OnClick.AddPersistentCall(handler, handler.pauseGameDialoug);
+        hud.PauseButton.OnClick.AddPersistentCall(handler, handler.pauseGameDialoug);
         screens.Resume.OnClick.AddPersistentCall(handler, handler.resumeGameplay);
         screens.Restart.OnClick.AddPersistentCall(handler, handler.restartGame);
         screens.PauseHome.OnClick.AddPersistentCall(handler, handler.home);

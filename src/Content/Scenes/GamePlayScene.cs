@@ -52,7 +52,8 @@ public static class GamePlayScene
         var rooms = PebbleInterior.Build(engine, town.Transform);
         var sunnyhill = new SceneObject(engine, "Sunnyhill", town.Transform);
         SunnyhillGrounds.Build(engine, sunnyhill.Transform);
-        SchoolRooms.Build(engine, sunnyhill.Transform);
+        var schoolRooms = SchoolRooms.Build(engine, sunnyhill.Transform);
+        SchoolHalls.Build(engine, sunnyhill.Transform);
         Sky.Build(engine, town.Transform);
         var cast = new CastBuilder(engine);
         var neighbours = Neighbours.Build(engine, town.Transform, cast);
@@ -102,7 +103,7 @@ public static class GamePlayScene
             Activities = activities,
         };
         var wardrobe = PebbleWardrobe.Build(engine, leo, game);
-        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, neighbours, wardrobe, headTarget, cast), save);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, schoolRooms, neighbours, wardrobe, headTarget, cast), save);
         SchoolKitWiring.Wire(engine, hud, container);
     }
 

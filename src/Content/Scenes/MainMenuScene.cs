@@ -187,11 +187,14 @@ public static class MainMenuScene
                 .AddPersistentCall(menu, menu.unlockAllEveryThing, "MainMenu.unlockAllEveryThing()")
                 .AddPersistentCall(manager, manager.UnlockEverything, "MainMenu_Manager.UnlockEverything()")),
             ("PrivacyPolicy", "Privacy policy", UiIcon.Lock, Palette.Slate, l => l
+                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.PrivacyPolicy, "MainMenu.PrivacyPolicy()")),
             ("RateUs", "Rate us", UiIcon.Star, Palette.Slate, l => l
+                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.RateUs, "MainMenu.RateUs()")
                 .AddPersistentCall(manager, manager.rateUsApp, "MainMenu_Manager.rateUsApp()")),
             ("MoreGames", "More games", UiIcon.Play, Palette.Slate, l => l
+                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.MoreGames, "MainMenu.MoreGames()")
                 .AddPersistentCall(manager, manager.OpenMoreapps, "MainMenu_Manager.OpenMoreapps()")),
         };
@@ -211,6 +214,7 @@ public static class MainMenuScene
             .AddPersistentCall(adSwitch, adSwitch.Toggle, "NoAdsSwitch.Toggle()");
         var close = HudWidgets.BigButton(card.Transform, "CloseButton", "Close", UiIcon.Cross, HudStyle.Warning, Bottom, new Vector2(0f, 40f), new Vector2(340f, 112f));
         close.Button.OnClick
+            .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
             .AddPersistentCall(menu, menu.ClosePln, panel, "MainMenu.ClosePln(GrownUpsPanel)")
             .AddSetActive(gate.Row, true)
             .AddSetActive(gate.Hold, true);

@@ -49,6 +49,9 @@ public sealed class CutsceneBuilder
 
     public TimelineAsset Timeline { get; }
 
+    /// <summary>Seconds the cutscene lasts at normal speed.</summary>
+    public double Length => length;
+
     /// <summary>The marker; add the continuation to its <see cref="TimelineEvents.OnTimelineEnd"/> after the bars.</summary>
     public TimelineEvents Marker { get; }
 

@@ -4,7 +4,7 @@ using Brightday.Platform.Input;
 namespace Brightday.Content.Walkthrough;
 
 /// <summary>
-/// The walkthrough's only way into the game: a thumb on the stick, the run button, a camera drag and one finger on the screen,
+/// The walkthrough's only way into the game: a thumb on the stick, the run and jump buttons, a camera drag and one finger on the screen,
 /// written to the engine's input feed as a player's devices would write them. Each frame starts with the stick
 /// centred and the finger lifted; whatever the skills ask for in that frame is written at its end.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class PlayerHands
 
     private Vector2 stick;
     private bool run;
+    private bool jump;
     private Vector2 look;
     private Vector2? finger;
     private bool fingerDown;
@@ -28,6 +29,9 @@ public sealed class PlayerHands
         stick = deflection.LengthSquared() > 1f ? Vector2.Normalize(deflection) : deflection;
         run = running;
     }
+
+    /// <summary>Presses Jump this frame (a press lasts one frame).</summary>
+    public void Jump() => jump = true;
 
     /// <summary>
     /// Drags the camera this frame, in mouse-axis units: a positive x turns the view to the left, a positive y raises
@@ -42,6 +46,7 @@ public sealed class PlayerHands
     {
         stick = Vector2.Zero;
         run = false;
+        jump = false;
         look = Vector2.Zero;
         finger = null;
     }
@@ -51,6 +56,7 @@ public sealed class PlayerHands
         feed.SetAxis(InputNames.Horizontal, Source, stick.X);
         feed.SetAxis(InputNames.Vertical, Source, stick.Y);
         feed.SetButton(InputNames.Run, Source, run);
+        feed.SetButton(InputNames.Jump, Source, jump);
         feed.SetAxis(InputNames.MouseX, Source, look.X);
         feed.SetAxis(InputNames.MouseY, Source, look.Y);
         if (finger is { } at)

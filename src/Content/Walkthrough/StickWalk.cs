@@ -70,7 +70,7 @@ public sealed class StickWalk
     public static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     /// <summary>The stick deflection that moves the child along <paramref name="direction"/> with the camera where it is.</summary>
-    private static Vector2 StickFor(Vector3 direction, Transform? camera)
+    internal static Vector2 StickFor(Vector3 direction, Transform? camera)
     {
         var forward = camera is null ? Vector3.UnitZ : MathUtil.NormalizeSafe(Flat(camera.Forward));
         var right = camera is null ? Vector3.UnitX : MathUtil.NormalizeSafe(Flat(camera.Right));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brightday.Content.Scenes;
 
 namespace Brightday.Content.Walkthrough;
 
@@ -19,6 +20,13 @@ internal static class StoryPlans
     public const float PanelPause = 0.6f;
 
     public static string Name(int day, bool fail) => "story:" + day.ToString(CultureInfo.InvariantCulture) + (fail ? ":fail" : "");
+
+    /// <summary>
+    /// The plan for school day <paramref name="day"/> (from 0) with <paramref name="skills"/>: played in the School
+    /// scene on that day, as a child who picked it on the day map plays it (<see cref="DayChoice"/>).
+    /// </summary>
+    public static WalkthroughPlan Day(int day, bool fail, IReadOnlyList<IWalkthroughSkill> skills) =>
+        new(Name(day, fail), GamePlayScene.Name, skills, meansToFail: fail) { Prepare = DayChoice.Pick(day) };
 
     public static List<IWalkthroughSkill> Basics() =>
     [

@@ -58,7 +58,7 @@ public sealed class WalkToArrows(IReadOnlyList<Route>? routes = null) : IWalkthr
         return new SkillAction(what, total);
     }
 
-    private static SceneObject? Nearest(IReadOnlyList<SceneObject> arrows, Vector3 from)
+    internal static SceneObject? Nearest(IReadOnlyList<SceneObject> arrows, Vector3 from)
     {
         SceneObject? nearest = null;
         var closest = float.PositiveInfinity;

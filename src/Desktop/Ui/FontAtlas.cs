@@ -13,13 +13,26 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Dictionary<int, int> glyphIndex = [];
     private readonly int fallback;
 
-    public FontAtlas(byte[] ttf, int pixelHeight, int[] codepoints)
+    private readonly FontAdvances advances;
+
+    /// <summary>Raylib's padding around each glyph in the atlas, as its own font loading uses.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>Sends a baked atlas to the GPU (main thread); the atlas takes over the bake's glyph data.</summary>
+    public FontAtlas(BakedGlyphs baked, FontAdvances advances)
     {
-        PixelHeight = pixelHeight;
-        fixed (byte* data = ttf)
-        fixed (int* points = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
-            font = LoadFontFromMemory((sbyte*)type, data, ttf.Length, pixelHeight, points, codepoints.Length);
+        PixelHeight = baked.PixelHeight;
+        this.advances = advances;
+        font = new Font
+        {
+            BaseSize = baked.PixelHeight,
+            GlyphCount = baked.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = baked.Glyphs,
+            Recs = baked.Recs,
+            Texture = LoadTextureFromImage(baked.Atlas),
+        };
+        UnloadImage(baked.Atlas);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         for (var i = 0; i < font.GlyphCount; i++)
             glyphIndex.TryAdd(font.Glyphs[i].Value, i);
@@ -34,12 +47,10 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int TextureHeight => font.Texture.Height;
 
-    public float Advance(int codepoint)
-    {
-        var i = Index(codepoint);
-        var advance = font.Glyphs[i].AdvanceX;
-        return advance != 0 ? advance : font.Recs[i].Width;
-    }
+    /// <summary>The pen advance in pixels, from the font's own metrics (see <see cref="FontAdvances"/>), as the text was measured.</summary>
+    public float Advance(int codepoint) => advances.Advance(codepoint, PixelHeight);
+
+    public float Width(ReadOnlySpan<char> text) => advances.Width(text, PixelHeight);
 
     /// <summary>The glyph's atlas rectangle (texels) and its box relative to the pen (pixels, y down from the line top).</summary>
     public (Rectangle Source, Rectangle Box) Glyph(int codepoint)
@@ -53,15 +64,26 @@ internal sealed unsafe class FontAtlas : IDisposable
         return (source, box);
     }
 
-    public float Width(ReadOnlySpan<char> text)
-    {
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-            width += Advance(rune.Value);
-        return width;
-    }
 
     public void Dispose() => UnloadFont(font);
+
+    /// <summary>
+    /// Rasterises the glyphs and packs the atlas image — the CPU part of loading a font, safe on a worker thread
+    /// (raylib's own font loading does the same, then sends the image to the GPU).
+    /// </summary>
+    public static BakedGlyphs Bake(byte[] ttf, int pixelHeight, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        Rectangle* recs;
+        Image atlas;
+        fixed (byte* data = ttf)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(data, ttf.Length, pixelHeight, points, codepoints.Length, FontType.Default);
+            atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelHeight, GlyphPadding, 0);
+        }
+        return new BakedGlyphs(pixelHeight, codepoints.Length, glyphs, recs, atlas);
+    }
 
     private int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
 
@@ -76,5 +98,27 @@ internal sealed unsafe class FontAtlas : IDisposable
         foreach (var rune in "€–—“”‘’…✓★•←→↑↓×÷".EnumerateRunes())
             points.Add(rune.Value);
         return [.. points];
+    }
+}
+
+/// <summary>A face's glyphs rasterised at one pixel height and packed into an atlas image, not yet on the GPU.</summary>
+internal sealed unsafe class BakedGlyphs(int pixelHeight, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+{
+    public int PixelHeight { get; } = pixelHeight;
+
+    public int Count { get; } = count;
+
+    public GlyphInfo* Glyphs { get; } = glyphs;
+
+    public Rectangle* Recs { get; } = recs;
+
+    public Image Atlas { get; } = atlas;
+
+    /// <summary>Frees the bake when no atlas was made from it.</summary>
+    public void Free()
+    {
+        UnloadFontData(Glyphs, Count);
+        MemFree(Recs);
+        UnloadImage(Atlas);
     }
 }

@@ -150,16 +150,22 @@ public sealed partial class TestAdMediation : IAdMediation, IScreenOverlay
 
     internal void Post(Action action) => pending.Enqueue(action);
 
-    /// <summary>An ad must never lie over a control a child could mean to press: each one found is a warning.</summary>
+    /// <summary>
+    /// An ad must never lie over a control a child could mean to press: each pressable button (active, interactable
+    /// and on top where it stands, not under a panel) that the ad overlaps is a warning.
+    /// </summary>
     internal void WarnIfCovering(AdFormat format, AdAnchor anchor)
     {
         var (width, height) = ScreenSize;
         var zone = AdLayout.Place(format, anchor, width, height);
+        var events = UiSystem.For(engine).Events;
         foreach (var button in engine.Scenes.FindAll<Button>())
         {
             if (!button.IsActiveAndEnabled || !button.IsInteractable())
                 continue;
             var r = RectTransform.Of(button.SceneObject).ScreenRect;
+            if (EventSystem.FindHandler<IPointerClickHandler>(events.Raycast(r.Center)) != button.SceneObject)
+                continue;
             if (r.X < zone.XMax && zone.X < r.XMax && r.Y < zone.YMax && zone.Y < r.YMax)
                 engine.Log.Warning($"The {format} ad at {anchor} covers the button '{button.Name}' in '{engine.Scenes.ActiveScene.Name}'.");
         }

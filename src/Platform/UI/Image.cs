@@ -36,4 +36,7 @@ public sealed class Image : Graphic
 
     /// <summary>Divides sliced border sizes: 2 draws the borders half as wide.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>Degrees the picture turns about its rectangle's centre, clockwise on screen (layout and touches keep the rectangle).</summary>
+    public float Rotation { get; set; }
 }

@@ -22,6 +22,27 @@ public static class ImageGeometry
     /// </summary>
     public static void Build(Image image, UiRect screenRect, float scale, List<UiVertex> output)
     {
+        var first = output.Count;
+        BuildUnturned(image, screenRect, scale, output);
+        if (image.Rotation != 0f)
+            Turn(output, first, screenRect.Center, image.Rotation);
+    }
+
+    private static void Turn(List<UiVertex> vertices, int first, Vector2 centre, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        for (var i = first; i < vertices.Count; i++)
+        {
+            var v = vertices[i];
+            var x = v.X - centre.X;
+            var y = v.Y - centre.Y;
+            // Screen y points down, so this turns clockwise as seen.
+            vertices[i] = v with { X = centre.X + x * cos - y * sin, Y = centre.Y + x * sin + y * cos };
+        }
+    }
+
+    private static void BuildUnturned(Image image, UiRect screenRect, float scale, List<UiVertex> output)
+    {
         var sprite = image.Sprite;
         var uv = sprite is null
             ? new UiRect(0, 0, 1, 1)

@@ -44,4 +44,31 @@ public enum UiIcon
 
     /// <summary>A map pin: the map of levels.</summary>
     Pin,
+
+    /// <summary>Two footprints: walk somewhere.</summary>
+    Footsteps,
+
+    /// <summary>An open eye: look, watch.</summary>
+    Eye,
+
+    /// <summary>A drop of water: water, wash, brush, clean.</summary>
+    Drop,
+
+    /// <summary>A T-shirt: get dressed.</summary>
+    Shirt,
+
+    /// <summary>An apple with a leaf: eat.</summary>
+    Apple,
+
+    /// <summary>A spoked wheel: ride, drive.</summary>
+    Wheel,
+
+    /// <summary>A hand inside a ring: press and hold.</summary>
+    HoldHand,
+
+    /// <summary>A crescent moon: sleep, snooze.</summary>
+    Moon,
+
+    /// <summary>A sun with rays: get up, morning.</summary>
+    Sun,
 }

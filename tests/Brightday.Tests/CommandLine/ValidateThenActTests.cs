@@ -18,6 +18,8 @@ public sealed class ValidateThenActTests : IDisposable
         { ["--scene", " "], "--scene needs a name" },
         { ["--screenshot", ""], "--screenshot needs a file or folder name" },
         { ["--screenshot", "shot.png"], "--screenshot needs a window" },
+        { ["--screenshot-every", "60"], "--screenshot-every needs --screenshot FILE" },
+        { ["--screenshot-every", "0"], "--screenshot-every expects a whole number of frames" },
         { ["--record", ""], "--record needs a file or folder name" },
         { ["--input-script", "missing.txt"], "--input-script: 'missing.txt' can't be read" },
         { ["--seed", "1.5"], "--seed expects a whole number" },

@@ -32,6 +32,11 @@ public class SoundLibraryTests
         [SoundNames.CountdownBeep] = (0.1, 0.4),
         [SoundNames.CountdownGo] = (0.3, 0.8),
         [SoundNames.Bloop] = (0.2, 0.6),
+        [SoundNames.Pickup] = (0.3, 0.6),
+        [SoundNames.Coin] = (0.15, 0.4),
+        ["CueOther"] = (0.6, 1.2), ["CueWalk"] = (0.6, 1.2), ["CueTalk"] = (0.6, 1.2), ["CueTap"] = (0.6, 1.2),
+        ["CueHold"] = (0.6, 1.2), ["CueLook"] = (0.6, 1.2), ["CueCare"] = (0.6, 1.2), ["CueDress"] = (0.6, 1.2),
+        ["CueEat"] = (0.6, 1.2), ["CueRide"] = (0.6, 1.2), ["CuePlay"] = (0.6, 1.2),
     };
 
     private static readonly string[] Loops =

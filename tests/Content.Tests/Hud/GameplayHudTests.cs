@@ -98,8 +98,10 @@ public sealed class GameplayHudTests : IDisposable
         var task = Rect(hud.TaskLabel.SceneObject.Transform.Parent!.SceneObject);
         var timer = Rect(hud.TimerText.SceneObject.Transform.Parent!.SceneObject);
         var sound = hud.SoundButtonSlot.CanvasRect;
+        var pause = Rect(hud.PauseButton.SceneObject);
         var hint = Rect(hud.HintText.SceneObject.Transform.Parent!.SceneObject);
-        UiRect[] top = [balance, task, timer, sound];
+        UiRect[] top = [pause, balance, task, timer, sound];
+        Assert.True(RectTransform.Of(hud.PauseButton.SceneObject).ScreenRect.Height >= 64f * height / 720f - 0.5f, "the pause button is big enough for a child's finger");
         foreach (var r in top)
         {
             Assert.True(Inside(r, canvas), $"{r} on screen");
@@ -186,7 +188,8 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal("X200", hud.UIManager.MissionRewardTxt!.Text);
         Assert.True(hud.DoubleResult.ActiveInHierarchy);
         Assert.False(hud.DoubleBox.ActiveSelf);
-        Assert.Single(mixer.Voices);
+        // The click, on the HUD's own source (the panel's party cheers on its own).
+        Assert.Single(mixer.Voices, v => v.Source == hud.ButtonAudio);
 
         hud.CompleteHomeButton.OnClick.Invoke();
         Assert.True(hud.Loading.ActiveSelf);

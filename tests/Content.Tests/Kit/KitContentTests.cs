@@ -96,4 +96,43 @@ public sealed class KitContentTests : IDisposable
         Assert.Equal(0, test.Engine.Prefs.GetInt(NoAdsSetting.MenuKey));
         Assert.Empty(test.Errors);
     }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("ModeSelect")]
+    [InlineData("CharacterShop")]
+    [InlineData("LevelSelection")]
+    [InlineData("DayMap")]
+    public void OnEveryMenuScreen_TheBannerCoversNoButton(string scene)
+    {
+        var kit = OpenWithServices(scene);
+        kit.Applovin_Show_MainMenu_Banner_Ad();
+        test.RunFor(1.5f);
+        Assert.True(Ads.IsViewShowing(kit.VantorAdManager!.Ids!.Applovin_MainMenu_Banner_adUnitId));
+        Assert.DoesNotContain(test.Log.Entries, e => e.Message.Contains("covers the button", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheExitPrompt_KeepsItsButtonsClearOfTheMrecItShows()
+    {
+        var kit = OpenWithServices(MainMenuScene.Name);
+        test.Engine.Scenes.FindAll<Game.frontend.MainMenu_Manager>().Single().GotoExit();
+        test.Engine.Scenes.FindAll<Game.frontend.QuitPrompt>().Single().Ask();
+        test.RunFor(1.5f);
+        Assert.True(Ads.IsViewShowing(kit.VantorAdManager!.Ids!.Applovin_Mrec_adUnitId));
+        Assert.DoesNotContain(test.Log.Entries, e => e.Message.Contains("covers the button", StringComparison.Ordinal));
+    }
+
+    private PM_AdManager OpenWithServices(string scene)
+    {
+        DeviceInfo.For(test.Engine).NetworkMode = NetworkMode.Online;
+        BuildList.Register(test.Engine.Scenes);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(scene));
+        test.RunFrame();
+        var kit = PM_AdManager.Instance!;
+        kit.VantorAdManager!.StartAttribution();
+        kit.VantorAdManager.StartMediationAndAnalytics();
+        test.RunFor(1.5f);
+        return kit;
+    }
 }

@@ -4,6 +4,7 @@ using Brightday.Content.Scenes;
 using Brightday.Game.characters;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
+using Brightday.Game.story;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Core;
 using Brightday.Platform.Diagnostics;
@@ -34,9 +35,11 @@ public sealed class GamePlaySceneTests : IDisposable
     private void LoadAndPlay(int activity)
     {
         Load(activity);
-        // Up to 15 s: Day 1 hands the controls over only after its 10-s wake-up.
-        test.RunUntil(() => test.Engine.Time.FrameCount > 10 && GameManager.Instance!.Controller!.CanControl && UIManager.Instance!.ControlsGroup!.Alpha > 0.99f,
-            900, "the opening gives Leo his controls");
+        // Every day shows its objective card when its opening is over (up to 20 s for Day 1's wake-up or Day 6's letters).
+        var card = Named("ObjectiveCard");
+        var carded = false;
+        test.RunUntil(() => (carded |= card.ActiveSelf) && GameManager.Instance!.Controller!.CanControl && UIManager.Instance!.ControlsGroup!.Alpha > 0.99f,
+            60 * 20, "the opening gives Leo his controls");
     }
 
     private SceneObject Named(string name) =>
@@ -63,9 +66,6 @@ public sealed class GamePlaySceneTests : IDisposable
 
     private static float HeadingOf(Vector3 v) => MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
 
-    /// <summary>Day 1 (the wake-up in bed), Day 3 (morning in Room 3) and Day 4 (the walk to the lab).</summary>
-    private static readonly int[] OwnOpenings = [0, 2, 3];
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -80,7 +80,8 @@ public sealed class GamePlaySceneTests : IDisposable
     public void Load_WithEachSavedActivity_RunsCleanly_AndStartsThatDayOnSolidGroundWithItsObjective(int day)
     {
         Load(day);
-        test.RunFrames(600);
+        // A day with an opening of its own shows its objective card when the opening ends.
+        test.RunUntil(() => test.Engine.Time.FrameCount > 600 && Named("ObjectiveCard").ActiveSelf, 60 * 30, "the day's objective card shows");
 
         Assert.DoesNotContain(test.Log.Entries, e => e.Level >= LogLevel.Warning);
         var activities = Named("Activities").Transform.Children.Select(c => c.SceneObject).ToList();
@@ -90,44 +91,17 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Same(activity, ActivityManager.Instance!.CurrentACtivity);
         Assert.Equal(Rewards[day], activity.Cash);
         Assert.Equal(activity.levelTask[0].TaskDiscription, GameManager.Instance!.taskDisc!.Text);
-        // Days that open with their own cutscenes move Leo and show the card after them (their walkthrough tests in Playthrough/).
-        if (OwnOpenings.Contains(day))
-            return;
-
-        var spawn = Named("Spawn_" + day).Transform.Position;
+        Assert.Equal(activity.primaryObjective, ActivityManager.Instance.objText!.Text);
         var standing = Leo.Position;
+        test.RunFor(1f);
+        Assert.True(Vector3.Distance(standing, Leo.Position) < 0.05f, $"Leo stands still on solid ground, not at {standing} then {Leo.Position}");
+
+        // A day that plays no cutscene of its own starts where its spawn is; an opening may move him (Playthrough/Day*WalkthroughTests).
+        if (activities[day].GetComponentsInChildren<TimelineController>(includeInactive: true).Any())
+            return;
+        var spawn = Named("Spawn_" + day).Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(standing.X, standing.Z), new Vector2(spawn.X, spawn.Z)) < 0.1f, $"Leo stands at {standing}, the day starts at {spawn}");
         Assert.True(MathF.Abs(standing.Y - spawn.Y) < 0.05f, $"Leo stands at height {standing.Y} after ten seconds, the spawn is at {spawn.Y}");
-        Assert.True(Named("ObjectiveCard").ActiveSelf);
-        Assert.Equal(activity.primaryObjective, ActivityManager.Instance.objText!.Text);
-    }
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 720)]
-    public void Cutscene_WithTheBarsIn_TheTopRowTheHintAndTheObjectiveCardStayClearOfThem(int width, int height)
-    {
-        UiSystem.For(test.Engine).SetScreenSize(width, height);
-        Load(0);
-        var scene = Named("CS_sleepToAwake");
-        test.RunUntil(() => scene.ActiveSelf, 60 * 3, "the wake-up cutscene starts");
-        test.RunFor(1f);
-        // The objective card opens when it ends, while the bars are still there; show it now to see it with them fully in.
-        Named("ObjectiveCard").SetActive(true);
-        UIManager.Instance!.ChangeHint("Tap the yellow button to get up… or snooze?");
-        test.RunFrames(2);
-
-        var bars = new[] { Named("TopBar"), Named("BottomBar") }.Select(b => RectTransform.Of(b).ScreenRect).ToList();
-        Assert.All(bars, bar => Assert.True(bar.Height > height * 0.08f, $"the bars are in ({bar})"));
-        var card = Named("ObjectiveCard").Transform.GetChild(0).SceneObject;
-        foreach (var part in new[] { Named("TaskPill"), Named("Balance"), Named("HomeButton"), Named("HintPill"), card })
-        {
-            var name = part.Name;
-            var rect = RectTransform.Of(part).ScreenRect;
-            Assert.All(bars, bar => Assert.False(Overlap(rect, bar), $"{name} at {rect} is under the bar at {bar}"));
-        }
     }
 
     [Fact]

@@ -74,7 +74,8 @@ internal sealed class MenuRig : IDisposable
     public void Dispose()
     {
         Test.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
     }
 
     private static bool Below(Transform t, string name)

@@ -123,6 +123,39 @@ public sealed class SceneTableTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyInASchoolDay_ClosesTheGoHomeQuestionFirst_ThenPauses()
+    {
+        rig.Test.Engine.Prefs.SetInt("Activity", 1);
+        rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+        rig.Tap("HomeButton");
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("ConfirmHome"));
+        rig.Escape();
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("ConfirmHome"));
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        rig.Escape();
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(0f, rig.Test.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(GamePlayScene.Name, 0)]
+    [InlineData(GamePlayScene.Name, 1)]
+    [InlineData(YardScene.Name, 0)]
+    public void ThePauseButton_PausesWithATap_EvenInACutscene_AndResumeGoesOn(string scene, int day)
+    {
+        rig.Test.Engine.Prefs.SetInt("Activity", day);
+        rig.Open(scene);
+        rig.Test.RunFor(3f);
+        rig.Tap("PauseButton");
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(0f, rig.Test.Engine.Time.TimeScale);
+        rig.Tap("ResumeButton");
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(1f, rig.Test.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void ThePracticeYardsHome_ReturnsToTheMainMenu()
     {
         rig.Open(YardScene.Name);

@@ -73,5 +73,61 @@ public sealed class ScreenLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheSchoolCompletePanel_HoldsHomeAgainMapAndNext_BigEnoughAndApart(int width, int height)
+    {
+        Screen.For(rig.Test.Engine).Report(width, height);
+        rig.Test.Engine.Prefs.SetInt("Activity", 1);
+        rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+        Game.core.UIManager.Instance!.MissionComplete(120);
+        rig.Test.Engine.Scenes.FindObject("NextBinder_Std")!.GetComponent<Game.scripting.ButtonEventsAssign>()!.AssignEvents();
+        rig.Test.RunFrames(3);
+        var panel = rig.Test.Engine.Scenes.FindObject("MissionCompletePanel")!;
+        var buttons = panel.GetComponentsInChildren<Button>().Select(b => (b, RectTransform.Of(b.SceneObject).ScreenRect)).ToList();
+        Assert.Equal(["HomeButton", "ReplayButton", "MapButton", "NextButton"], buttons.Select(b => b.b.Name));
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            Assert.True(buttons[i].ScreenRect.Height >= 64f * height / 720f - 0.5f);
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect), $"{buttons[i].b.Name} and {buttons[j].b.Name} overlap.");
+        }
+        foreach (var label in panel.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0))
+        {
+            var scale = label.Rect.Canvas!.ScaleFactor;
+            var layout = label.Layout(scale);
+            var rect = label.Rect.CanvasRect;
+            Assert.True(layout.Width <= rect.Width * scale + 1f && layout.Height <= rect.Height * scale + 1f, $"\"{label.Text}\" does not fit.");
+        }
+    }
+
+    public static TheoryData<string> Menus => new(MainMenuScene.Name, ModeSelectScene.Name, CharacterShopScene.Name, LevelSelectionScene.Name, DayMapScene.Name);
+
+    [Theory]
+    [MemberData(nameof(Menus))]
+    public void EveryButtonShown_Clicks(string scene)
+    {
+        // One engine at a time: the persistent sound player of a live engine would take every other engine's clicks.
+        rig.Dispose();
+        List<string> names;
+        using (var look = new MenuRig())
+        {
+            look.Open(scene);
+            names = [.. look.Test.Engine.Scenes.FindAll<Button>().Select(b => b.Name).Distinct()];
+        }
+        Assert.NotEmpty(names);
+        foreach (var name in names)
+        {
+            // A fresh run for each press: a press may already be loading the next screen.
+            using var fresh = new MenuRig();
+            fresh.Open(scene);
+            var mixer = Platform.Audio.AudioMixer.For(fresh.Test.Engine);
+            fresh.Button(name).OnClick.Invoke();
+            Assert.True(mixer.Voices.Any(v => v.Clip.Name == Brightday.Content.Audio.SoundNames.Click), $"{name} on {scene} makes no click.");
+        }
+    }
+
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 }

@@ -107,4 +107,18 @@ public sealed class ConnectivityGateTests : IDisposable
         rig.Test.RunFor(PM_InternetChecker.PollSeconds);
         Assert.True(popup.ActiveSelf);
     }
+
+    [Fact]
+    public void TheOfflineAlert_FollowsTheNetworkEveryFrame()
+    {
+        var alert = rig.Test.Create("OfflineBadge");
+        var checker = rig.Test.Create("Alert").AddComponent<internetChecker>();
+        checker.AlertCanvas = alert;
+        rig.Device.NetworkMode = NetworkMode.Offline;
+        rig.Test.RunFrame();
+        Assert.True(alert.ActiveSelf);
+        rig.Device.NetworkMode = NetworkMode.Online;
+        rig.Test.RunFrame();
+        Assert.False(alert.ActiveSelf);
+    }
 }

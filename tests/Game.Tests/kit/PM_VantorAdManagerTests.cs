@@ -195,4 +195,26 @@ public sealed class PM_VantorAdManagerTests
         rig.Test.RunFrame();
         Assert.Equal(AdFormat.Interstitial, rig.Ads.FullscreenShowing);
     }
+
+    [Fact]
+    public void StartUp_LogsTheAttributionResult_AndABadAppKeyDoesNotStopTheMediationService()
+    {
+        using var rig = new KitRig();
+        var lines = rig.Test.Log.Entries.Select(e => e.Message).ToList();
+        Assert.True(lines.IndexOf("Start called") < lines.IndexOf("Start finished"));
+        var banner = lines.Single(l => l.Contains("Attribution Sucess", StringComparison.Ordinal));
+        Assert.Equal(146, banner.Length);
+        Assert.Equal(new string('.', 65) + "Attribution Sucess" + new string('.', 63), banner);
+        Assert.Contains(PM_VantorAdManager.AttributionLogPrefix + "0", lines);
+        rig.Mediation.attributionCallback(3, null);
+        var fail = rig.Test.Log.Entries[^1].Message;
+        Assert.Equal((146, new string('.', 65) + "Attribution Fail" + new string('.', 65)), (fail.Length, fail));
+
+        using var broken = new KitRig(startKit: false);
+        broken.Ids.Attribution_AppKey = "not-a-key";
+        broken.Start();
+        Assert.True(broken.Facade.applovinLoaded);
+        Assert.Contains(broken.Test.Errors, e => e.Message.Contains("16 lowercase hexadecimal", StringComparison.Ordinal));
+        Assert.False(broken.Test.Log.Contains("Start finished"));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Platform.Cameras;
+using Brightday.Platform.Core;
 
 namespace Brightday.Platform.Tests.Cameras;
 
@@ -177,6 +178,26 @@ public sealed class CameraBrainBlendTests : IDisposable
         var forward = rig.Brain.Transform.Forward;
         Assert.Equal(MathF.Sqrt(0.5f), forward.X, 3);
         Assert.Equal(MathF.Sqrt(0.5f), forward.Z, 3);
+    }
+
+    /// <summary>A slerp from a high, downward look to a low look turned 120° away tipped the horizon by up to 20°.</summary>
+    [Fact]
+    public void Blend_BetweenLooksDifferingInHeadingAndTilt_KeepsTheHorizonLevelAllTheWay()
+    {
+        rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Linear, 1f);
+        from.Transform.Rotation = MathUtil.FromEulerDegrees(55f, 0f, 0f);
+        var to = GoLive(10f);
+        to.Transform.Rotation = MathUtil.FromEulerDegrees(-10f, 120f, 0f);
+
+        for (var frame = 0; frame < 64; frame++)
+        {
+            rig.Test.RunFrame();
+            Assert.Equal(0f, rig.Brain.Transform.Right.Y, 4);
+        }
+        var end = rig.Brain.Transform.Forward;
+        var expected = to.Transform.Forward;
+        Assert.Equal(expected.X, end.X, 4);
+        Assert.Equal(expected.Y, end.Y, 4);
     }
 
     [Fact]

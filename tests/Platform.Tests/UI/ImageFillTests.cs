@@ -20,6 +20,23 @@ public sealed class ImageFillTests
         Assert.Equal(expected, image.FillAmount);
     }
 
+    [Fact]
+    public void Build_Turned_RotatesClockwiseAboutTheCentreKeepingTheArea()
+    {
+        var image = new Image { Rotation = 90f };
+        var vertices = new List<UiVertex>();
+
+        ImageGeometry.Build(image, new UiRect(0f, 0f, 100f, 40f), 1f, vertices);
+
+        var (min, max) = Bounds(vertices);
+        Assert.Equal(new Vector2(30f, -30f), Vector2.Round(min));
+        Assert.Equal(new Vector2(70f, 70f), Vector2.Round(max));
+        Assert.Equal(4000f, Area(vertices), 1);
+        // The top-left corner (u 0, v 0) turns to the top right, as a clockwise quarter turn on screen puts it.
+        var topLeft = vertices.First(v => v.U == 0f && v.V == 0f);
+        Assert.Equal(new Vector2(70f, -30f), Vector2.Round(new Vector2(topLeft.X, topLeft.Y)));
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.First, 0.25f, 0f, 0f, 25f, 100f)]
     [InlineData(FillMethod.Horizontal, FillOrigin.Second, 0.25f, 75f, 0f, 100f, 100f)]

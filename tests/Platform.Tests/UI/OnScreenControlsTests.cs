@@ -56,6 +56,34 @@ public sealed class OnScreenControlsTests
     }
 
     [Fact]
+    public void Buttons_WhileTheirInputIsHeldFromAnySource_ShowPressedAndLetGoAfter()
+    {
+        using var ui = new UiFixture();
+        var controls = OnScreenControls.Create(ui.Canvas);
+        ui.Test.RunFrame();
+        var run = controls.RunButton;
+        var released = run.FaceImage!.Color;
+
+        ui.Input.Feed.SetButton(InputNames.Run, "keyboard", true);
+        ui.Test.RunFrame();
+        Assert.True(run.ShowsPressed);
+        Assert.NotEqual(released, run.FaceImage.Color);
+        Assert.True(run.Face!.Transform.LocalScale.X < 1f);
+        Assert.False(controls.JumpButton.ShowsPressed);
+
+        ui.Input.Feed.SetButton(InputNames.Run, "keyboard", false);
+        ui.Test.RunFrame();
+        Assert.False(run.ShowsPressed);
+        Assert.Equal(released, run.FaceImage.Color);
+        Assert.Equal(1f, run.Face.Transform.LocalScale.X);
+
+        var jump = Centre(RectTransform.Of(controls.JumpButton.SceneObject));
+        ui.MouseDown(jump.X, jump.Y);
+        ui.Test.RunFrame();
+        Assert.True(controls.JumpButton.ShowsPressed);
+    }
+
+    [Fact]
     public void Create_At1080p_ControlsChildSizedAndClearOfTopStripAndBottomCentre()
     {
         using var ui = new UiFixture(1920, 1080);

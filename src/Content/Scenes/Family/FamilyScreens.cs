@@ -16,8 +16,7 @@ internal sealed record FamilyScreenParts(
     SceneObject Pause, Button Resume, Button Restart, Button PauseHome, Dropdown Sky, Button Sound,
     SceneObject Complete, RichLabel CompleteCoins, Label CompleteTotal, Button CompleteHome, Button Replay, Button Next, Button Gift,
     SceneObject Failed, Button TryAgain, Button FailedHome,
-    SceneObject Offer, Image Ring, Button MoreTime, Button StartOver,
-    Button PauseButton);
+    SceneObject Offer, Image Ring, Button MoreTime, Button StartOver);
 
 /// <summary>
 /// The family level's own screens over its HUD, on a canvas of their own: the "Today's job" card (its OK in the card's
@@ -41,7 +40,7 @@ internal static class FamilyScreens
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static FamilyScreenParts Build(Engine engine, HudRefs hud)
+    public static FamilyScreenParts Build(Engine engine)
     {
         var canvas = UiFactory.Canvas(engine, "FamilyUI", SortOrder);
         var root = canvas.Transform;
@@ -53,9 +52,8 @@ internal static class FamilyScreens
         var loading = LoadingPanel.Build(root, "LoadingScreen", LoadingTitle);
         loading.Percent.SceneObject.SetActive(false);
         loading.Bar.FillAmount = 0.5f;
-        var pauseButton = PauseButton(hud);
         return new FamilyScreenParts(canvas, card, text, ok, loading, pause, resume, restart, pauseHome, sky, sound, complete, coins, total, home, replay, next,
-            gift, failed, tryAgain, failedHome, offer, ring, moreTime, startOver, pauseButton);
+            gift, failed, tryAgain, failedHome, offer, ring, moreTime, startOver);
     }
 
     /// <summary>"Today's job": a star, the title, the level's objective and OK, which each level binds; OK sits in "OKRow".</summary>
@@ -175,14 +173,5 @@ internal static class FamilyScreens
         var over = HudWidgets.BigButton(card.Transform, "StartOverButton", StartOverCaption, UiIcon.Retry, Palette.Tangerine, Bottom, new Vector2(205f, 44f), size2);
         cover.SceneObject.SetActive(false);
         return (cover.SceneObject, ring, more.Button, over.Button);
-    }
-
-    /// <summary>The pause button at the top right of the HUD, where the other mode keeps its sound button.</summary>
-    private static Button PauseButton(HudRefs hud)
-    {
-        var face = UiFactory.Image(hud.SoundButtonSlot.Transform, "PauseButton", HudStyle.Primary, ProceduralSprites.Circle());
-        face.Rect.Stretch();
-        UiFactory.Icon(face.Transform, "Icon", UiIcon.Pause, Color.White, 48f);
-        return face.SceneObject.AddComponent<Button>();
     }
 }

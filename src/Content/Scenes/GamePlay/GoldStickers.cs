@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Guidance;
 using Brightday.Content.Hud;
 using Brightday.Content.Levels;
 using Brightday.Content.Props;
@@ -37,12 +38,7 @@ internal static class GoldStickers
     public static RichLabel Build(Level level, SchoolDay day, HudRefs hud, SaveManager save)
     {
         var k = day.Index.ToString(CultureInfo.InvariantCulture);
-        var counter = UiFactory.RichLabel(hud.ItemsStack.Transform, "StickerCounter_" + k, CounterText, 40f, Color.White, TextAnchor.MiddleLeft);
-        counter.Bold = true;
-        counter.OutlineWidth = 4f;
-        counter.OutlineColor = HudStyle.Ink;
-        counter.Rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(480f, 60f));
-        counter.SceneObject.SetActive(false);
+        var counter = CounterLabel.Build(hud, "StickerCounter_" + k, CounterText, row: 0);
 
         var toast = HudWidgets.Pill(hud.SafeArea.Transform, "BonusToast_" + k, new Vector2(0.5f, 1f),
             new Vector2(0f, -(HudStyle.TopRow + HudStyle.RowHeight + 24f)), HudStyle.Highlight, HudStyle.Ink, 42f, border: HudStyle.Ink);
@@ -67,6 +63,7 @@ internal static class GoldStickers
         tasks.RequiredTask = Count;
         tasks.Task = bonus;
         tasks.Items = counter;
+        var pictures = ItemCounter.Attach(tasks, counter, hud.Flights, UiIcon.Star, Palette.SunnyYellow, "sticker", "stickers");
 
         for (var i = 0; i < day.Stickers.Length; i++)
         {
@@ -74,16 +71,17 @@ internal static class GoldStickers
             var renderer = sticker.AddComponent<MeshRenderer>();
             renderer.Mesh = StickerMesh.Value;
             renderer.Material = new Material(Color.White) { Unlit = true };
+            sticker.AddComponent<ClearShot>().Renderer = renderer;
             var spin = sticker.AddComponent<Fan>();
             spin.y = true;
             spin.speed = 120f;
             var sphere = sticker.AddComponent<SphereCollider>();
             sphere.Radius = 0.6f;
             sphere.IsTrigger = true;
+            var at = day.Stickers[i];
             level.When(sticker.AddComponent<TriggerEvents>().OnTriggerEnterEvent!)
                 .Hide(sticker)
-                .Sparkle()
-                .Call(tasks, tasks.CurrentProgress);
+                .Call(pictures, () => pictures.Collect(at), "StickerCounter.Collect()");
         }
         return counter;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
+using Brightday.Content.Levels;
 using Brightday.Content.Props;
 using Brightday.Game.minigames;
 using Brightday.Game.scripting;
@@ -40,7 +41,9 @@ internal static class SchoolRooms
     public const float DoorWidth = 1.4f;
     public const float DoorHeight = 2.3f;
     private const float Thick = 0.12f;
-    private const float Floor = 0.05f;
+
+    /// <summary>The floor's top above the lawn.</summary>
+    public const float Floor = 0.05f;
     private const float DeskFromWall = 0.6f;
 
     /// <summary>
@@ -73,6 +76,27 @@ internal static class SchoolRooms
     /// <summary>The centre of a door in the corridor wall, on the floor.</summary>
     private static Vector3 DoorAt(float x) => At(x, Floor, RoomDepth);
 
+    public static class Office
+    {
+        public static readonly Vector3 Door = DoorAt((OfficeWest + Room1West) / 2f);
+
+        /// <summary>Mr. Oakley's big desk along the west side, him behind it facing the room, and where a visitor stands before it.</summary>
+        public static readonly Vector3 Desk = At(2.3f, Floor, 4.6f);
+        public static readonly Anchor Oakley = new(At(1.25f, Floor, 4.6f), 90f);
+        public static readonly Anchor BeforeDesk = new(At(3.55f, Floor, 4.6f), 270f);
+
+        /// <summary>The "WELCOME" banner on the west wall, over his chair.</summary>
+        public static readonly Vector3 Banner = At(OfficeWest + Thick / 2f + 0.03f, 2.35f, 4.6f);
+        public static readonly Vector3 Globe = At(1.1f, Floor, 7.6f);
+        public static readonly Vector3 TrophyCabinet = At(Room1West - Thick / 2f - 0.3f, Floor, 2.2f);
+
+        /// <summary>Mrs. Page's front desk by the door, her behind it facing west, and where Leo stands to talk to her.</summary>
+        public static readonly Vector3 FrontDesk = At(6.9f, Floor, 6.3f);
+        public static readonly Anchor Page = new(At(7.75f, Floor, 6.3f), 270f);
+        public static readonly Anchor AtFrontDesk = new(At(5.95f, Floor, 6.3f), 90f);
+        public static readonly Vector3 Stapler = FrontDesk + new Vector3(0.1f, 0.8f, -0.5f);
+    }
+
     public static class Room3
     {
         public static readonly Vector3 Door = DoorAt(Room3DoorX);
@@ -93,6 +117,17 @@ internal static class SchoolRooms
         public static readonly Vector3 Window = At(EastEnd, 1.6f, 6.4f);
         public static readonly Vector3 Bookshelf = At(Room3West + 0.35f, Floor, 2.2f);
         public static readonly Vector3 Fan = At(40f, 2.75f, 4.6f);
+
+        /// <summary>Ms. Maple behind her desk, facing the class; where she writes at the board; Leo in front of the board, facing the class.</summary>
+        public static readonly Anchor Maple = new(TeacherDesk + new Vector3(0f, 0f, 0.85f), 180f);
+        public static readonly Anchor AtBoard = new(At(40f, Floor, RoomDepth - 0.9f), 0f);
+        public static readonly Anchor FrontOfClass = new(At(40.6f, Floor, 6.3f), 180f);
+
+        /// <summary>Where the class stands, near the open side, facing the board.</summary>
+        public static readonly Anchor[] Class =
+        [
+            new(At(38.4f, Floor, 2.4f), 10f), new(At(39.6f, Floor, 2.0f), 0f), new(At(41.0f, Floor, 2.1f), 350f), new(At(42.2f, Floor, 2.6f), 340f),
+        ];
     }
 
     public static class Lab
@@ -119,6 +154,19 @@ internal static class SchoolRooms
         public const float Z = (RoomDepth + CorridorNorth) / 2f;
 
         public static Vector3 Point(float x) => At(x, Floor, Z);
+
+        /// <summary>The corridor's middle in front of <paramref name="door"/>.</summary>
+        public static Vector3 Outside(Vector3 door) => door with { Z = Origin.Z + Z };
+
+        /// <summary>Where a child comes in from the yard (through the main entrance, which leads here), facing west toward the office.</summary>
+        public static readonly Anchor FromYard = new(Point(8.5f), 270f);
+
+        /// <summary>The doors of Rooms 1 and 2, which are not Leo's class.</summary>
+        public static readonly Vector3 Room1Door = DoorAt((Room1West + Room2West) / 2f);
+        public static readonly Vector3 Room2Door = DoorAt((Room2West + LabWest) / 2f);
+
+        /// <summary>The sign on the corridor's north wall pointing the way to Room 3.</summary>
+        public static readonly Vector3 Room3Sign = At(24f, 2.1f, CorridorNorth - 0.05f);
     }
 
     public static SchoolRoomRefs Build(Engine engine, Transform town)
@@ -132,6 +180,7 @@ internal static class SchoolRooms
         foreach (var (x, west, east) in new[] { (Room1West, ClassWall, ClassWall), (Room2West, ClassWall, ClassWall), (LabWest, ClassWall, LabWall), (Room3West, LabWall, ClassWall) })
             Partition(set, walls, x, west, east);
         Doors(set);
+        OfficeFurniture(set, walls);
         Classroom(set, walls);
         SmallClassroom(set, Room1West, Room2West);
         SmallClassroom(set, Room2West, LabWest);
@@ -152,6 +201,26 @@ internal static class SchoolRooms
         var corridor = new SceneObject(engine, "Corridor", inside.Transform);
         corridor.Transform.Position = Corridor.Point(EastEnd / 2f);
         return new SchoolRoomRefs(rooms[0], rooms[1], rooms[2], rooms[3], rooms[4], corridor);
+    }
+
+    /// <summary>
+    /// The wall a room leaves open toward the player's camera, for a cutscene whose shots look that way (a close-up
+    /// of the class from the front): a classroom-coloured face from <paramref name="west"/> to <paramref name="east"/>
+    /// with two windows, under <paramref name="parent"/>; hidden, for the cutscene to show while it plays.
+    /// </summary>
+    public static SceneObject FourthWall(Transform parent, float west, float east)
+    {
+        var wall = new SceneObject(parent.SceneObject.Engine, "FourthWall", parent) { Layer = Layers.SmallProps };
+        var kit = new PropKit("FourthWall").Panel(At((west + east) / 2f, Floor + WallHeight / 2f, 0.02f), new Vector2(east - west, WallHeight), Vector3.UnitZ, ClassWall * 0.92f);
+        foreach (var x in new[] { west + (east - west) * 0.3f, west + (east - west) * 0.7f })
+            kit.Panel(At(x, 1.7f, 0.03f), new Vector2(1.8f, 1.2f), Vector3.UnitZ, Palette.Sky * 1.1f)
+                .Box(At(x, 1.7f, 0.035f), new Vector3(0.06f, 1.2f, 0.02f), Color.White)
+                .Box(At(x, 1.7f, 0.035f), new Vector3(1.8f, 0.06f, 0.02f), Color.White);
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.Mesh = kit.Build();
+        renderer.Material = new Material(Color.White) { Unlit = true };
+        wall.SetActive(false);
+        return wall;
     }
 
     /// <summary>A trigger across a doorway marking the room it leads into.</summary>
@@ -274,6 +343,63 @@ internal static class SchoolRooms
         set.Glow(Lab.Door + new Vector3(1.5f, 1.9f, Thick / 2f + 0.04f), new Vector3(0.7f, 0.45f, 0.03f), Palette.Sky * 1.15f);
         set.Decal(Lab.Door + new Vector3(1.5f, 1.9f, Thick / 2f + 0.02f), new Vector3(0.82f, 0.56f, 0.03f), Palette.Navy);
         set.Append(signs.Build(), Matrix4x4.Identity, Color.White);
+    }
+
+    /// <summary>
+    /// The principal's office: stripes on the wood-panelled west wall, Mr. Oakley's big desk with a green leather
+    /// chair, the "WELCOME" banner, a globe, the trophy cabinet, and Mrs. Page's front desk by the door with a stapler.
+    /// </summary>
+    private static void OfficeFurniture(MergedSet set, PropKit walls)
+    {
+        for (var z = 0.6f; z < RoomDepth; z += 0.6f)
+            set.Decal(At(OfficeWest + Thick / 2f + 0.01f, Floor + WallHeight / 2f, z), new Vector3(0.02f, WallHeight, 0.05f), Oak);
+
+        var desk = Office.Desk;
+        set.Block("OakleyDesk", desk + new Vector3(0f, 0.39f, 0f), new Vector3(0.95f, 0.78f, 2.0f), Oak * 0.8f);
+        set.Decal(desk + new Vector3(0f, 0.8f, 0f), new Vector3(1.05f, 0.05f, 2.1f), Oak * 0.95f);
+        var things = new PropKit("OakleyDeskThings")
+            .Box(desk + new Vector3(0.05f, 0.84f, -0.5f), new Vector3(0.3f, 0.03f, 0.4f), Color.White)
+            .Cylinder(desk + new Vector3(-0.1f, 0.88f, 0.6f), 0.06f, 0.12f, Palette.SunnyYellow)
+            .Box(desk + new Vector3(-0.2f, 0.9f, 0.1f), new Vector3(0.05f, 0.14f, 0.3f), Palette.Navy);
+        set.Append(things.Build(), Matrix4x4.Identity, Color.White);
+        var chair = Office.Oakley.Position + new Vector3(-0.25f, 0f, 0f);
+        set.Block("OakleyChair", chair + new Vector3(0f, 0.25f, 0f), new Vector3(0.6f, 0.5f, 0.6f), Palette.Leaf * 0.7f);
+        set.Decal(chair + new Vector3(-0.3f, 0.8f, 0f), new Vector3(0.12f, 0.9f, 0.62f), Palette.Leaf * 0.75f);
+
+        var banner = Office.Banner;
+        set.Decal(banner, new Vector3(0.03f, 0.55f, 2.6f), Palette.SunnyYellow);
+        var letters = new PropKit("WelcomeBanner");
+        BlockLetters.Write(letters, "WELCOME", banner + new Vector3(0.03f, 0f, 0f), Vector3.UnitX, 0.3f, Palette.Ink);
+        set.Append(letters.Build(), Matrix4x4.Identity, Color.White);
+
+        var globe = Office.Globe;
+        var world = new PropKit("Globe")
+            .Cylinder(globe + new Vector3(0f, 0.35f, 0f), 0.04f, 0.7f, Oak * 0.8f)
+            .Cylinder(globe + new Vector3(0f, 0.02f, 0f), 0.22f, 0.04f, Oak * 0.8f)
+            .Sphere(globe + new Vector3(0f, 0.95f, 0f), 0.32f, Palette.Ocean)
+            .Sphere(globe + new Vector3(0.1f, 1.05f, 0.12f), new Vector3(0.2f, 0.16f, 0.14f), Palette.Leaf)
+            .Sphere(globe + new Vector3(-0.12f, 0.85f, -0.1f), new Vector3(0.16f, 0.18f, 0.14f), Palette.Leaf);
+        set.Append(world.Build(), Matrix4x4.Identity, Color.White);
+        set.Pillar("Globe", globe, 0.3f, 1.3f);
+
+        var cabinet = Office.TrophyCabinet;
+        set.Block("TrophyCabinet", cabinet + new Vector3(0f, 0.9f, 0f), new Vector3(0.55f, 1.8f, 1.5f), Oak * 0.85f);
+        set.Glow(cabinet + new Vector3(-0.29f, 1.05f, 0f), new Vector3(0.02f, 1.3f, 1.3f), Palette.Sky * 0.6f);
+        var cups = new PropKit("Trophies");
+        foreach (var (y, z) in new[] { (0.55f, -0.4f), (0.55f, 0.3f), (1.15f, 0f), (1.15f, -0.5f), (1.15f, 0.5f) })
+            cups.Cylinder(cabinet + new Vector3(-0.1f, y, z), 0.07f, 0.04f, Palette.SunnyYellow)
+                .Cylinder(cabinet + new Vector3(-0.1f, y + 0.1f, z), 0.025f, 0.16f, Palette.SunnyYellow)
+                .Cylinder(cabinet + new Vector3(-0.1f, y + 0.25f, z), 0.09f, 0.14f, Palette.SunnyYellow);
+        set.Append(cups.Build(), Matrix4x4.Identity, Color.White);
+
+        var front = Office.FrontDesk;
+        set.Block("FrontDesk", front + new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 1.7f), Color.FromHex("#7E57C2") * 0.9f);
+        set.Decal(front + new Vector3(0f, 0.82f, 0f), new Vector3(0.8f, 0.04f, 1.8f), Palette.Cream);
+        var desktop = new PropKit("FrontDeskThings")
+            .Box(Office.Stapler + new Vector3(0f, 0.03f, 0f), new Vector3(0.08f, 0.05f, 0.2f), Palette.Coral)
+            .Box(front + new Vector3(0.05f, 0.87f, 0.45f), new Vector3(0.25f, 0.06f, 0.32f), Palette.SunnyYellow)
+            .Cylinder(front + new Vector3(0.15f, 0.9f, 0.05f), 0.05f, 0.12f, Palette.Ocean);
+        set.Append(desktop.Build(), Matrix4x4.Identity, Color.White);
     }
 
     private static void Classroom(MergedSet set, PropKit walls)
@@ -428,9 +554,14 @@ internal static class SchoolRooms
         set.Decal(at + new Vector3(0f, seat + 0.26f * scale, -0.21f * scale), new Vector3(0.44f * scale, 0.46f * scale, 0.05f), color);
     }
 
-    /// <summary>Lockers and a notice board along the corridor's north wall.</summary>
+    /// <summary>Lockers and a notice board along the corridor's north wall, and the way to Room 3.</summary>
     private static void CorridorProps(MergedSet set)
     {
+        var sign = Corridor.Room3Sign;
+        set.Decal(sign, new Vector3(2.2f, 0.5f, 0.04f), Palette.SunnyYellow);
+        var words = new PropKit("Room3Sign");
+        BlockLetters.Write(words, "ROOM 3 >", sign + new Vector3(0f, 0f, -0.03f), -Vector3.UnitZ, 0.26f, Palette.Ink);
+        set.Append(words.Build(), Matrix4x4.Identity, Color.White);
         Color[] locker = [Palette.Coral, Palette.Ocean, Palette.SunnyYellow, Palette.Leaf];
         var z = CorridorNorth - 0.25f;
         for (var x = 11f; x < 20f; x += 0.62f)

@@ -32,6 +32,9 @@ public static class TownPlan
     /// <summary>Where the school bus stands at the stop, on the road: its door (near the front, kerb side) opposite the shelter.</summary>
     public static readonly Vector3 BusStand = new(19f, 0.02f, -1.9f);
     public static readonly Vector3 BusDropOff = new(44f, Kerb, -5f);
+
+    /// <summary>Where the school bus stands outside the school's gate, its door opposite the drop-off.</summary>
+    public static readonly Vector3 GateBusStand = new(41f, 0.02f, -1.9f);
     public static readonly Vector3 StopwellSpot = new(CrossingX + 2.2f, Kerb, 4.6f);
     public static readonly Vector3 PlumPorch = new(-57.6f, 0.3f, 10.3f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Levels;
 using Brightday.Content.Props;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
@@ -56,6 +57,52 @@ internal static class CourseProps
         renderer.Mesh = b.Build();
         renderer.ShadowRadius = 0.16f * scale;
         return can;
+    }
+
+    /// <summary>A yellow sponge with a green scrubbing side, held in a hand; hidden until a scrub is offered.</summary>
+    public static SceneObject Sponge(Engine engine, Transform hand)
+    {
+        var b = new MeshBuilder("Sponge");
+        b.AppendBox(Vector3.Zero, new Vector3(0.13f, 0.06f, 0.09f), Palette.SunnyYellow);
+        b.AppendBox(new Vector3(0f, -0.035f, 0f), new Vector3(0.13f, 0.015f, 0.09f), Palette.Leaf);
+        var sponge = new SceneObject(engine, "Sponge", hand);
+        sponge.Transform.LocalPosition = new Vector3(0f, -0.08f, 0.03f);
+        sponge.AddComponent<MeshRenderer>().Mesh = b.Build();
+        sponge.SetActive(false);
+        return sponge;
+    }
+
+    /// <summary>Water from the can's rose, along its spout; it pours while the watering shows.</summary>
+    public static Spray Pour(Engine engine, Transform can)
+    {
+        var rose = new SceneObject(engine, "Pour", can);
+        rose.Transform.LocalPosition = new Vector3(0f, 0.27f, 0.28f);
+        rose.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
+        var spray = rose.AddComponent<Spray>();
+        spray.Speed = 1.5f;
+        spray.Spread = 0.2f;
+        spray.Rate = 70f;
+        spray.Size = 0.06f;
+        spray.Lifetime = 0.6f;
+        spray.Color = new Color(0.3f, 0.62f, 1f, 0.95f);
+        return spray;
+    }
+
+    /// <summary>Soap bubbles puffing off a wall facing −Z and floating away, a puff per scrub.</summary>
+    public static Spray Suds(Engine engine, Transform parent, Vector3 at)
+    {
+        var puff = new SceneObject(engine, "Suds", parent);
+        puff.Transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f));
+        var spray = puff.AddComponent<Spray>();
+        spray.Speed = 0.9f;
+        spray.Spread = 0.7f;
+        spray.Gravity = 0.4f;
+        spray.Drag = 1.8f;
+        spray.Size = 0.05f;
+        spray.EndSize = 2.2f;
+        spray.Lifetime = 1.1f;
+        spray.Color = new Color(1f, 1f, 1f, 0.85f);
+        return spray;
     }
 
     /// <summary>

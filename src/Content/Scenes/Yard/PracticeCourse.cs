@@ -83,6 +83,7 @@ public static class PracticeCourse
         var canOnBench = CourseProps.WateringCan(course.Engine, "CanOnBench", root, BenchAt + new Vector3(0f, 0.49f, 0f));
         var canInHand = CourseProps.WateringCan(course.Engine, "CanInHand", player.Bone(BoneNames.RightHand), new Vector3(0f, -0.22f, 0.02f), 0.75f);
         canInHand.SetActive(false);
+        var sponge = CourseProps.Sponge(course.Engine, player.Bone(BoneNames.RightHand));
         var canByBed = CourseProps.WateringCan(course.Engine, "CanByBed", root, BedCentre + new Vector3(-2.6f, 0f, -0.6f));
         canByBed.SetActive(false);
         var (buds, bloom) = CourseProps.FlowerBed(course.Engine, root, BedCentre, new Vector2(4f, 1.4f));
@@ -102,8 +103,19 @@ public static class PracticeCourse
         var flowers = course.ContextSpot("Flowers", new Anchor(new Vector3(-3f, 0f, 13.7f)), new Vector3(2.8f, 2f, 2.4f), buttons.ActionButton, "Hold to water",
             isFiller: true, arrow: true);
         flowers.ArrowOver(BedCentre);
-        // Where Leo stands to scrub: in front of the paws with the wall beside him, so the view along it shows them.
-        var scrub = course.Place("Mud", new Anchor(new Vector3(MudAt.X, 0f, 14.6f)), new Vector3(2.2f, 2f, 1.6f)).ArrowOver(new Vector3(MudAt.X, 0f, 14.8f)).ArrowOnSpot();
+        // The arrow over the paws themselves; walking up to them, Leo is put right in front of them, facing the wall.
+        var scrub = course.Place("Mud", new Anchor(new Vector3(MudAt.X, 0f, 15.9f)), new Vector3(2.2f, 2f, 1.6f)).ArrowOver(new Vector3(MudAt.X, 0.1f, MudAt.Z - 0.3f)).ArrowOnSpot();
+        var scrubStand = course.Pose("ScrubStand", new Anchor(new Vector3(MudAt.X - 0.15f, 0f, MudAt.Z - 0.5f)));
+        // While the water button is held the can tips and pours; every scrub wipes with the sponge and puffs suds.
+        var pouring = course.ShowAction("Show_Water", BedCentre);
+        pouring.Button = buttons.ActionButton;
+        pouring.Tool = canInHand.Transform;
+        pouring.InUse = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
+        pouring.Effect = CourseProps.Pour(course.Engine, canInHand.Transform);
+        var wiping = course.ShowAction("Show_Scrub", MudAt);
+        wiping.Tool = sponge.Transform;
+        wiping.ReachAt = course.Thing("ScrubReach", new Vector3(MudAt.X + 0.1f, MudAt.Y, MudAt.Z - 0.08f)).Transform;
+        wiping.Effect = CourseProps.Suds(course.Engine, root, new Vector3(MudAt.X, MudAt.Y, MudAt.Z - 0.06f));
         var deck = course.Place("Deck", new Anchor(DeckAt), new Vector3(2.2f, 2f, 2.2f)).ArrowOnSpot();
         var hello = course.Conditional("CL_Hello");
         var thanks = course.Conditional("CL_Thanks");
@@ -133,14 +145,16 @@ public static class PracticeCourse
         can.OnPress.Press().Hide(canOnBench).Show(canInHand).Sound(SoundNames.Pop).Hide(can).NextTask().Hint("Mum: The flowers are thirsty!").Show(flowers);
 
         // 4. A hold: water the flowers until the ring is full.
-        flowers.OnPress.Hide(buds).Show(bloom).Hide(canInHand).Show(canByBed).Hide(flowers).NextTask().Hint("They bloom! Oh no, muddy paws!").Show(scrub);
+        flowers.Spot.OnEnter.Show(pouring.SceneObject);
+        flowers.Spot.OnExit.Hide(pouring.SceneObject);
+        flowers.OnPress.Hide(pouring.SceneObject, buds).Show(bloom).Hide(canInHand).Show(canByBed).Hide(flowers).NextTask().Hint("They bloom! Oh no, muddy paws!").Show(scrub);
         course.When(bloom.AddComponent<EventTriggers>().OnEnableEvent!).Sound(SoundNames.MagicSpell);
 
         // 5. Taps: every tap scrubs a little more mud away.
-        scrub.OnEnter.Offer(scrubbing);
-        scrub.Spot.OnExit.Hide(scrubbing.Label, buttons.TapPanel);
-        scrubbing.OnTap.Press();
-        scrubbing.OnFilled.Hide(mud.SceneObject).Sound(SoundNames.MagicSpell).Hide(scrub).NextTask().Hint("Sparkling clean! Go back to Mum.")
+        scrub.OnEnter.Teleport(scrubStand).Show(sponge, wiping.SceneObject).Offer(scrubbing);
+        scrub.Spot.OnExit.Hide(scrubbing.Label, buttons.TapPanel, sponge, wiping.SceneObject);
+        scrubbing.OnTap.Press().Call(wiping, wiping.Pulse);
+        scrubbing.OnFilled.Hide(sponge, wiping.SceneObject, mud.SceneObject).Sound(SoundNames.MagicSpell).Hide(scrub).NextTask().Hint("Sparkling clean! Go back to Mum.")
             .Call(atMum.Spot.Events, atMum.Spot.Events.AddOnEnterConditionalEvent, thanks.Events).Show(atMum.Arrow);
 
         // 6. Back at Mum: she holds out the lemonade, hands on the tray.

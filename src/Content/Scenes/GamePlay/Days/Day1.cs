@@ -195,7 +195,7 @@ internal sealed class Day1 : ISchoolDay
         var scene = day.Cutscene(Cutscene.sleepToAwake, length, skipAble: false)
             .Line(0.5, 3.0, "Tick, tock… it's still sleepy time.")
             .Line(3.5, 6.0, "RIIING! RIIING!")
-            .Line(6.5, 9.5, "Leo: Five more minutes… *yawn*")
+            .Line(7.8, 9.9, "Leo: Five more minutes… *yawn*")
             .Shot(day.Camera("Cam_BedroomWide", Interior(4.7f, 2.15f, 0.9f), Interior(1.7f, 0.75f, 4.9f), 52f, shots), 0.0, 3.4)
             .Shot(day.Camera("Cam_AlarmClock", Interior(2.9f, 1.05f, 4.7f), PebblePlan.BedsideTable + new Vector3(0f, 0.69f, 0f), 40f, shots), 3.4, 6.0)
             .Shot(day.Camera("Cam_LeoWakes", Interior(1.25f, 1.2f, 4.55f), Interior(2.7f, 1.55f, 6f), 60f, shots), 6.0, 8.2)
@@ -211,7 +211,7 @@ internal sealed class Day1 : ISchoolDay
         scene.Tween(night.Tint).Ease(0.0, 1.5, 1f, 1f).Ease(1.5, 4.2, 1f, 0f);
         scene.Tween(night.Moon).Ease(0.0, 0.8, 0f, 0f).Ease(0.8, 3.0, 0f, 1f);
         scene.Tween(night.Lids).Ease(0.0, 0.1, 1f, 1f).Ease(6.0, 6.05, 1f, 0f).Ease(6.2, 6.7, 0f, 0.4f).Ease(6.7, 6.9, 0.4f, 0.05f).Ease(6.95, 7.9, 0.05f, 1f);
-        CutOnly(day, scene, length, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f));
+        day.CutBetweenShots(scene);
         return scene;
     }
 
@@ -231,12 +231,12 @@ internal sealed class Day1 : ISchoolDay
             .Line(4.0, 7.0, "Bo: Ba-ba! *bang bang*")
             .Line(7.5, 10.5, "Mum: Here's your lunchbox. Apple, sandwich… and a surprise!")
             .Line(11.0, 13.5, "Mum: Oh! Look at the time. Run, sweetie!")
-            .Shot(day.Camera("Cam_Lila", Interior(12.95f, 1.4f, 2.2f), family.Lila.Bone(BoneNames.Head), 42f, shots), 0.0, 2.0)
-            .Shot(day.Camera("Cam_Syrup", Interior(11.8f, 1.35f, 3.6f), leo.Bone(BoneNames.Head), 40f, shots), 2.0, 4.0)
+            .Shot(day.Camera("Cam_Lila", Interior(12.95f, 1.4f, 2.2f), family.Lila.Bone(BoneNames.Head), 42f, shots), 0.0, 2.4)
+            .Shot(day.Camera("Cam_Syrup", Interior(11.8f, 1.35f, 3.6f), leo.Bone(BoneNames.Head), 40f, shots), 2.4, 4.0)
             .Shot(day.Camera("Cam_Bo", Interior(10.95f, 1.25f, 4.35f), family.Bo.Bone(BoneNames.Head), 38f, shots), 4.0, 7.0)
             .Shot(day.Camera("Cam_KitchenWide", Interior(12.1f, 2.05f, -0.7f), Interior(11.7f, 0.9f, 3.1f), 52f, shots), 7.0, 10.6)
-            .Shot(day.Camera("Cam_KitchenClock", Interior(12.25f, 1.65f, 4.55f), PebblePlan.KitchenClock, 34f, shots), 10.6, 12.5)
-            .Shot(day.Camera("Cam_MumRun", Interior(11.6f, 1.45f, 0.75f), family.Mum.Bone(BoneNames.Head), 40f, shots), 12.5, length)
+            .Shot(day.Camera("Cam_KitchenClock", Interior(12.25f, 1.65f, 4.55f), PebblePlan.KitchenClock, 34f, shots), 10.6, 11.9)
+            .Shot(day.Camera("Cam_MumRun", Interior(11.6f, 1.45f, 0.75f), family.Mum.Bone(BoneNames.Head), 40f, shots), 11.9, length)
             .Path(leo.Owner, 0.0, 13.4, new TransformKey(0d, leoChair, Quaternion.Identity))
             .Path(leo.Owner, 13.4, length, new TransformKey(0d, leoChair - new Vector3(0f, 0f, 0.4f), facing))
             .State(leo.Owner, 0.0, 13.4, EverydayClips.SitEat, 0.3f)
@@ -262,7 +262,7 @@ internal sealed class Day1 : ISchoolDay
             .Show(onTable, 10.4, length, PostPlaybackState.Inactive)
             .Show(pancakes, 0.0, length, PostPlaybackState.Active)
             .Sound(day.Speaker("KitchenClock", PebblePlan.KitchenClock), SoundLibrary.Shared.Get(SoundNames.Ding), 10.7, 11.7);
-        CutOnly(day, scene, length, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f));
+        day.CutBetweenShots(scene, back: 0.8f);
         return scene;
     }
 
@@ -310,14 +310,6 @@ internal sealed class Day1 : ISchoolDay
         return scene;
     }
 
-    /// <summary>A cutscene's shots cut from one to the next, whatever blend a conversation or focus shot left; just before its end the blend back to play is set.</summary>
-    private static void CutOnly(Level day, CutsceneBuilder scene, double length, CameraBlendDefinition back)
-    {
-        var camera = day.Scene.Camera;
-        day.When(scene.Signal(0d)).Call(camera, camera.BlendModeChange, FocusShot.Cut);
-        day.When(scene.Signal(length - 0.3)).Call(camera, camera.BlendModeChange, back);
-    }
-
     /// <summary>
     /// Get up (never snooze), wipe, brush, dress (two outfits on, sky-blue hair, blue eyes), breakfast, the street
     /// by the zebra crossing, wave. Failing, the child dawdles once the bus-stop arrow shows and the bus leaves.
@@ -332,7 +324,7 @@ internal sealed class Day1 : ISchoolDay
         if (fail)
             skills.Add(new Dawdle("Arrow_BusStop"));
         skills.Add(new WalkToArrows(Routes));
-        return new WalkthroughPlan(StoryPlans.Name(Data.Index, fail), GamePlayScene.Name, skills, meansToFail: fail);
+        return StoryPlans.Day(Data.Index, fail, skills);
     }
 
     private static readonly Vector3 BedroomDoor = PebblePlan.BathroomDoorway - new Vector3(0.7f, 0f, 0f);
