@@ -143,7 +143,7 @@ internal static class FamilyScreens
     {
         var cover = HudWidgets.Cover(parent, "FailedScreen", HudStyle.Dim);
         var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 110f), new Vector2(1000f, 620f));
-        HudWidgets.Text(card.Transform, "Title", FailedTitle, 96f, HudStyle.Warning, Top, new Vector2(0f, -70f), new Vector2(900f, 120f));
+        HudWidgets.Text(card.Transform, "Title", FailedTitle, 96f, HudStyle.WarningText, Top, new Vector2(0f, -70f), new Vector2(900f, 120f));
         HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 46f, HudStyle.Ink, Top, new Vector2(0f, -210f), new Vector2(900f, 64f), bold: false);
         var size = new Vector2(360f, 130f);
         var retry = HudWidgets.BigButton(card.Transform, "TryAgainButton", "Try again", UiIcon.Retry, HudStyle.Go, Bottom, new Vector2(-200f, 44f), size);
@@ -157,7 +157,7 @@ internal static class FamilyScreens
     {
         var cover = HudWidgets.Cover(parent, "RewardedAdOffer", HudStyle.Dim);
         var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 140f), new Vector2(940f, 620f));
-        HudWidgets.Text(card.Transform, "Title", "Out of time!", 72f, HudStyle.Warning, Top, new Vector2(0f, -50f), new Vector2(800f, 90f));
+        HudWidgets.Text(card.Transform, "Title", "Out of time!", 72f, HudStyle.WarningText, Top, new Vector2(0f, -50f), new Vector2(800f, 90f));
         var clock = UiFactory.Image(card.Transform, "Clock", Palette.Cream, ProceduralSprites.Circle());
         clock.Rect.Place(Top, new Vector2(0f, -160f), new Vector2(190f, 190f));
         clock.RaycastTarget = false;

@@ -220,7 +220,7 @@ internal sealed class F3BirthdayCake : IFamilyLevel
     private static (SceneObject Pill, Label Number) BurnCountdown(HudRefs hud)
     {
         var pill = HudWidgets.Pill(hud.SafeArea.Transform, "BurnPill", new Vector2(1f, 1f), new Vector2(-(HudStyle.Edge + 104f), -(HudStyle.TopRow + HudStyle.RowHeight + 20f)),
-            Palette.Tangerine, Color.White, 44f, border: HudStyle.Ink);
+            Palette.Tangerine, HudStyle.Ink, 44f, border: HudStyle.Ink);
         pill.Label.Text = "Cake!";
         var number = HudWidgets.Text(pill.Pill.Transform, "BurnLabel", "", 44f, HudStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(80f, 60f));
         pill.Pill.SceneObject.SetActive(false);
