@@ -34,8 +34,8 @@ public static class FamilyPlan
     public static readonly Vector3 Bookshelf = Living(6.3f, Floor, 5.72f);
     public static readonly Vector3 BigPlant = Living(0.75f, Floor, 0.9f);
     public static readonly Vector3 BiscuitBed = Living(6.2f, Floor, 1.3f);
-    public static readonly Vector3 ToyBox = Living(4.6f, Floor, 0.55f);
-    public static readonly Anchor AtToyBox = new(Living(4.6f, Floor, 1.3f), 180f);
+    public static readonly Vector3 ToyBox = Living(7.05f, Floor, 4.6f);
+    public static readonly Anchor AtToyBox = new(Living(6.25f, Floor, 4.6f), 90f);
     public static readonly Vector3 CoffeeTable = Living(2.6f, Floor, 3.3f);
     public static readonly Anchor MumStart = new(Living(3.6f, Floor, 2.6f), 0f);
     public static readonly Vector3 HallDoorway = Living(LivingEast, Floor, (HallDoorSouth + HallDoorNorth) / 2f);

@@ -258,8 +258,8 @@ internal sealed class F5Party : IFamilyLevel
             {
                 var x = 2f + i * 1.4f;
                 var sag = 0.5f * MathF.Sin(MathF.PI * i / 17f);
-                kit.Triangle(Garden(x, 10f + row * 6f) + new Vector3(-0.3f, 3.2f - sag, 0f), Garden(x, 10f + row * 6f) + new Vector3(0.3f, 3.2f - sag, 0f),
-                    Garden(x, 10f + row * 6f) + new Vector3(0f, 2.7f - sag, 0f), flags[(i + row) % flags.Length]);
+                kit.Triangle(Garden(x, 10f + row * 6f) + new Vector3(-0.22f, 5.4f - sag, 0f), Garden(x, 10f + row * 6f) + new Vector3(0.22f, 5.4f - sag, 0f),
+                    Garden(x, 10f + row * 6f) + new Vector3(0f, 5.05f - sag, 0f), flags[(i + row) % flags.Length]);
             }
         var t = PartyTable;
         kit.Box(t + new Vector3(0f, 0.74f, 0f), new Vector3(2.2f, 0.06f, 1f), Color.White)
