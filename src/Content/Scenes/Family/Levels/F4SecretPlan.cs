@@ -92,7 +92,7 @@ internal sealed class F4SecretPlan : IFamilyLevel
     private static HumanoidRig SofaActor(Transform parent, string name, HumanoidLook look, Anchor seat, HumanoidProportions p)
     {
         var controller = FamilyClips.SofaController(p, name + "Ctrl");
-        var rig = HumanoidBuilder.Create(parent.SceneObject.Engine, name, p, look, controller, seat.Position - new Vector3(0f, p.LegLength - p.ThighLength, 0f), parent);
+        var rig = HumanoidBuilder.Create(parent.SceneObject.Engine, name, p, look, controller, PebbleFamily.OnSeat(seat.Position, p), parent);
         rig.Owner.Transform.Rotation = seat.Rotation;
         return rig;
     }

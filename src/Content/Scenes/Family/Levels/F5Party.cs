@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Audio;
+using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Hud;
 using Brightday.Content.Levels;
@@ -49,7 +50,7 @@ internal sealed class F5Party : IFamilyLevel
         var leo = FamilyCast.Leo(cast, party.Transform, LeoParty);
         var granny = FamilyCast.Granny(cast, party.Transform, GrannyParty);
         var grandpa = FamilyCast.Grandpa(cast, party.Transform, GrandpaParty);
-        var bo = FamilyCast.Bo(party.Transform, new Anchor(BoParty.Position + new Vector3(0f, 0.35f, 0f), BoParty.Heading), partyHat: true);
+        var bo = FamilyCast.Bo(party.Transform, BoParty.Shifted(new Vector3(0f, PebbleFamily.HighChairSeat + 0.03f, 0f)), partyHat: true);
         var photoMum = FamilyCast.Mum(cast, party.Transform, OnTheSofa(MumSofaSeat, HumanoidProportions.Adult));
         photoMum.Owner.SetActive(false);
         manager.fadeScreen = Flash(level, scene.Hud);
@@ -104,6 +105,8 @@ internal sealed class F5Party : IFamilyLevel
             var character = who.Owner.GetComponent<HumanoidBehavior>()!;
             var toSofa = level.Action("AT_" + name + "_ToSofa", character, EverydayClips.SitWave, level.Pose(name + "Seat", OnTheSofa(SofaSeats[i], who.Proportions)));
             var talk = level.Conversation("DT_" + name, who, spot + new Vector3(0.6f, 1.4f, -1.8f), new Line(line));
+            // They go and sit on the sofa when the talk ends, and stay sitting: no return to their standing default.
+            talk.Trigger.dialogues.AtEndDefaultState = false;
             fetch.OnEnter.Hide(fetch.Spot.Object).Talk(talk);
             sofa.Count(talk.OnEnd.Act(toSofa));
         }
@@ -183,7 +186,7 @@ internal sealed class F5Party : IFamilyLevel
             .Path(mum.Owner, 0.0, 12.0,
                 new TransformKey(0d, runFrom, Quaternion.Identity), new TransformKey(3.5d, runFrom, Quaternion.Identity),
                 new TransformKey(5.5d, OnTheSofa(MumSofaSeat, HumanoidProportions.Adult).Position, MumSofaSeat.Rotation))
-            .Path(bo.Owner, 0.0, 12.0, new TransformKey(0d, PartySofa.Position + new Vector3(-0.4f, 0.1f, -0.75f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)))
+            .Path(bo.Owner, 0.0, 12.0, new TransformKey(0d, OnTheSofa(new Anchor(Garden(14.55f, 13.8f), 180f), HumanoidProportions.Baby).Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)))
             .State(bo.Owner, 7.5, 11.5, EverydayClips.SitBang, 0.2f)
             .Path(grandpa.Owner, 0.0, 12.0, new TransformKey(0d, PartySofa.Position + new Vector3(2.3f, 0f, -0.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)))
             .State(grandpa.Owner, 0.0, 12.0, CharacterStates.Wave, 0.2f)
@@ -195,7 +198,7 @@ internal sealed class F5Party : IFamilyLevel
     }
 
     /// <summary>Where someone of <paramref name="p"/>'s size stands for a seated pose to sit on the garden sofa at <paramref name="seat"/>.</summary>
-    private static Anchor OnTheSofa(Anchor seat, HumanoidProportions p) => seat.Shifted(new Vector3(0f, PartySeatTop - (p.LegLength - p.ThighLength), 0f));
+    private static Anchor OnTheSofa(Anchor seat, HumanoidProportions p) => seat with { Position = PebbleFamily.OnSeat(seat.Position + new Vector3(0f, PartySeatTop, 0f), p) };
 
     /// <summary>FlashDirector: a 0.6-s timeline that shows a white flash over the whole screen.</summary>
     private static Platform.Timeline.PlayableDirector Flash(Level level, HudRefs hud)
@@ -280,6 +283,11 @@ internal sealed class F5Party : IFamilyLevel
         kit.Box(s + new Vector3(0f, 0.22f, 0f), new Vector3(4.6f, 0.44f, 0.9f), Palette.Lilac * 0.9f)
             .Box(s + new Vector3(0f, 0.47f, -0.03f), new Vector3(4.4f, 0.1f, 0.8f), Palette.Lilac)
             .Box(s + new Vector3(0f, 0.72f, 0.4f), new Vector3(4.6f, 0.75f, 0.22f), Palette.Lilac * 0.85f);
+        // Bo's high chair at the table's end.
+        var chair = BoParty.Position;
+        foreach (var (x, z) in new[] { (-0.22f, -0.22f), (0.22f, -0.22f), (-0.22f, 0.22f), (0.22f, 0.22f) })
+            kit.Rod(chair + new Vector3(x, 0f, z), chair + new Vector3(x * 0.6f, 0.75f, z * 0.6f), 0.025f, Color.White);
+        kit.Box(chair + new Vector3(0f, 0.76f, 0f), new Vector3(0.4f, 0.06f, 0.4f), Palette.Sky);
         var tripod = Tripod;
         foreach (var a in new[] { 0f, 2.1f, 4.2f })
             kit.Rod(tripod + new Vector3(MathF.Sin(a) * 0.35f, 0f, MathF.Cos(a) * 0.35f), tripod + new Vector3(0f, 1.2f, 0f), 0.02f, Palette.Ink);
