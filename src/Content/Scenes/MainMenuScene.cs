@@ -73,7 +73,7 @@ public static class MainMenuScene
         var gate = GrownUpsGate.Build(others.Transform, Centre, new Vector2(540f, 0f), new Vector2(320f, 110f));
 
         var loading = menu.Loading!;
-        var bar = LoadingPanel.Build(screen.Canvas.Transform, "PlayLoading", "Walking to the bus…");
+        var bar = LoadingPanel.Timed(screen.Canvas.Transform, "PlayLoading", "Walking to the bus…");
         manager.loadingPanel = bar.Root;
         manager.LoadingBar = bar.Bar;
         screen.Back.blockers.Add(bar.Root);
