@@ -124,7 +124,7 @@ public static class MainMenuScene
     private static SceneObject CoinJar(MenuScreen screen, MainMenu_Manager manager)
     {
         var cover = HudWidgets.Cover(screen.Canvas.Transform, "Shop", HudStyle.Dim);
-        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 110f), new Vector2(1000f, 560f));
+        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 110f), new Vector2(1000f, 600f));
         HudWidgets.Text(card.Transform, "Title", "My Coin Jar", 72f, HudStyle.Ink, Top, new Vector2(0f, -40f), new Vector2(700f, 90f));
         var coin = UiFactory.Icon(card.Transform, "Jar", UiIcon.Coin, HudStyle.Highlight, 120f);
         coin.Rect.Place(Top, new Vector2(-180f, -150f), new Vector2(120f, 120f));
