@@ -152,6 +152,7 @@ public static class GameLauncher
             FrameTime = plan.FrameTime,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotEvery = options.ScreenshotEvery,
+            EndsByItself = plan.Walkthrough is not null,
             Mute = options.Mute,
             DataFolder = plan.DataFolder,
             Uncapped = options.Uncapped,
