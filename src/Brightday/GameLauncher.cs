@@ -116,6 +116,9 @@ public static class GameLauncher
             SessionStart = DateTimeOffset.UtcNow,
         });
         DeviceInfo.For(engine).NetworkMode = options.Network;
+        // A headless run lays its screens out as the window would, so a script recorded in a window clicks the same buttons.
+        if (options.Headless)
+            Screen.For(engine).Report(options.WindowWidth, options.WindowHeight);
         if (options.Reset)
             Reset(engine);
         engine.InputScript = plan.InputScript;
