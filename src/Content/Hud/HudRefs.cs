@@ -38,6 +38,9 @@ public sealed class HudRefs
     /// <summary>Top right, beside the countdown, for the sound button.</summary>
     public required RectTransform SoundButtonSlot { get; init; }
 
+    /// <summary>Top left, before the balance: opens <see cref="Pause"/>.</summary>
+    public required Button PauseButton { get; init; }
+
     /// <summary>For <see cref="GameManager.taskDisc"/>: white on the navy pill at the top.</summary>
     public required Label TaskLabel { get; init; }
 
@@ -89,11 +92,11 @@ public sealed class HudRefs
     /// <summary>The load fade's full-screen cover.</summary>
     public required CanvasGroup Fader { get; init; }
 
-    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers.</summary>
-    public required PauseMenu Pause { get; init; }
+    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers. Null without one (<see cref="HudOptions.PauseCard"/>).</summary>
+    public PauseMenu? Pause { get; init; }
 
-    /// <summary>Escape: add the scene's own panels that it should close first.</summary>
-    public required BackKey BackKey { get; init; }
+    /// <summary>Escape: add the scene's own panels that it should close first. Null without a pause card.</summary>
+    public BackKey? BackKey { get; init; }
 
     /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
     public required ObjectivePointer Pointer { get; init; }
