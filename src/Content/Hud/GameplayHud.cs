@@ -73,10 +73,12 @@ public static class GameplayHud
         fading.Fader = cover;
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
-        var pause = PauseCard.Build(engine, ui, options);
-        top.Pause.OnClick
-            .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
-            .AddPersistentCall(pause.Pause, pause.Pause.Pause, "PauseMenu.Pause()");
+        // A scene without the card binds the pause button to its own pause.
+        var pause = options.PauseCard ? PauseCard.Build(engine, ui, options) : null;
+        if (pause is not null)
+            top.Pause.OnClick
+                .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
+                .AddPersistentCall(pause.Pause, pause.Pause.Pause, "PauseMenu.Pause()");
         if (options.Music is { } track)
         {
             var music = root.AddComponent<SceneMusic>();
@@ -120,8 +122,8 @@ public static class GameplayHud
             FailedButtons = failed.Buttons,
             Loading = loading,
             Fader = cover,
-            Pause = pause.Pause,
-            BackKey = pause.Back,
+            Pause = pause?.Pause,
+            BackKey = pause?.Back,
             Pointer = pointer,
             Flights = flights,
         };

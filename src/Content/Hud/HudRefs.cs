@@ -92,11 +92,11 @@ public sealed class HudRefs
     /// <summary>The load fade's full-screen cover.</summary>
     public required CanvasGroup Fader { get; init; }
 
-    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers.</summary>
-    public required PauseMenu Pause { get; init; }
+    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers. Null without one (<see cref="HudOptions.PauseCard"/>).</summary>
+    public PauseMenu? Pause { get; init; }
 
-    /// <summary>Escape: add the scene's own panels that it should close first.</summary>
-    public required BackKey BackKey { get; init; }
+    /// <summary>Escape: add the scene's own panels that it should close first. Null without a pause card.</summary>
+    public BackKey? BackKey { get; init; }
 
     /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
     public required ObjectivePointer Pointer { get; init; }

@@ -8,9 +8,9 @@ namespace Brightday.Content.Walkthrough;
 
 /// <summary>
 /// The levels the walkthrough can play, by the name <c>--autoplay</c> takes: the practice course, and from the
-/// registries every school day (<c>story:N</c>) and family level (<c>family:N</c>) that has a plan, with
-/// <c>:fail</c> for the plans that fail it on purpose; and the journeys from the splash through the menus
-/// (<c>journey:story:0</c>, <c>journey:shop</c>).
+/// registries every school day (<c>story:N</c>, with <c>:fail</c> for the plans that fail it on purpose) and family
+/// level (<c>family:N</c>, with <c>:timeout</c> where the countdown is let run out and more time bought); and the journeys from the splash through the menus
+/// (<c>journey:story:0</c>, <c>journey:shop</c>, <c>journey:family:0</c>).
 /// </summary>
 public static class WalkthroughPlans
 {
@@ -28,12 +28,18 @@ public static class WalkthroughPlans
             ["yard"] = Yard,
             [JourneyPlans.Story] = JourneyPlans.SchoolDayOne,
             [JourneyPlans.Shop] = JourneyPlans.FriendsClub,
+            [JourneyPlans.Family] = JourneyPlans.FamilyLevelOne,
         };
         // A day's plan starts on its day, as if the child had picked it on the day map.
         foreach (var day in SchoolDays.All)
             Add(plans, "story:" + day.Data.Index.ToString(CultureInfo.InvariantCulture), fail => day.Plan(fail) is { } made ? OnDay(made, day.Data.Index) : null);
         foreach (var level in FamilyLevels.All)
-            Add(plans, "family:" + level.Data.Index.ToString(CultureInfo.InvariantCulture), level.Plan);
+        {
+            var index = level.Data.Index;
+            plans[FamilyPlans.Name(index)] = level.Plan;
+            if (level.TimeoutAt is { } waitAt)
+                plans[FamilyPlans.Name(index, FamilyPlans.TimeoutVariant)] = () => FamilyPlans.Timeout(index, level.Plan(), waitAt);
+        }
         return plans;
     }
 

@@ -16,9 +16,9 @@ internal sealed class FontAdvances
 
     private FontAdvances(byte[] ttf, int[] codepoints)
     {
-        var hhea = FindTable(ttf, "hhea");
-        var hmtx = FindTable(ttf, "hmtx");
-        var cmap = FindTable(ttf, "cmap");
+        var hhea = FontMetrics.FindTable(ttf, "hhea");
+        var hmtx = FontMetrics.FindTable(ttf, "hmtx");
+        var cmap = FontMetrics.FindTable(ttf, "cmap");
         lineUnits = BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(hhea + 4)) - BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(hhea + 6));
         var metrics = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(hhea + 34));
         var map = IndexMap(ttf, cmap);
@@ -112,17 +112,5 @@ internal sealed class FontAdvances
             default:
                 return 0;
         }
-    }
-
-    private static int FindTable(byte[] ttf, string tag)
-    {
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(4));
-        for (var i = 0; i < tables; i++)
-        {
-            var record = 12 + 16 * i;
-            if (ttf[record] == tag[0] && ttf[record + 1] == tag[1] && ttf[record + 2] == tag[2] && ttf[record + 3] == tag[3])
-                return (int)BinaryPrimitives.ReadUInt32BigEndian(ttf.AsSpan(record + 8));
-        }
-        throw new InvalidDataException($"The font has no '{tag}' table.");
     }
 }

@@ -39,7 +39,7 @@ internal static class SchoolHud
         var (card, text) = ObjectiveCard(hud, ui);
         var later = LaterCover(hud);
         var confirm = HomeButton(hud, ui);
-        hud.BackKey.steps.Add(new BackStep(confirm, new EventList().AddSetActive(confirm, false)));
+        hud.BackKey!.steps.Add(new BackStep(confirm, new EventList().AddSetActive(confirm, false)));
         var typers = RewardTypers(hud);
         var reasons = FailReasons(hud);
         var skip = SkipDay(hud, ui, activities);
@@ -89,7 +89,7 @@ internal static class SchoolHud
     }
 
     /// <summary>"LaterCover" (fadeScreens): a navy card with a clock and "A little later…", shown for the game manager's three seconds.</summary>
-    private static SceneObject LaterCover(HudRefs hud)
+    internal static SceneObject LaterCover(HudRefs hud)
     {
         var cover = HudWidgets.Cover(hud.Canvas.Transform, "LaterCover", HudStyle.Pill);
         var clock = UiFactory.Image(cover.Transform, "Clock", Palette.Cream, ProceduralSprites.Circle());
