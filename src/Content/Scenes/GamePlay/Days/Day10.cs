@@ -32,8 +32,11 @@ internal sealed class Day10 : ISchoolDay
 
     private static readonly Anchor OakleyWaits = new(Hall.At(8.6f, 0.05f, 10.2f), 200f);
     private static readonly Vector3 LadderAt = Hall.At(7.1f, 0.05f, 10.55f);
-    private static readonly Anchor LadderRung = new(LadderAt + new Vector3(0f, 0.55f, -0.2f), 0f);
-    private static readonly Anchor LadderFoot = new(LadderAt + new Vector3(0.4f, 0f, -0.9f), 180f);
+    // The second rung is 0.62 m up and leans 0.11 m toward the stage: his feet on it, facing the ladder.
+    private static readonly Anchor LadderRung = new(LadderAt + new Vector3(0f, 0.62f, -0.02f), 0f);
+    private static readonly Anchor LadderFoot = new(LadderAt + new Vector3(0.6f, 0f, -0.8f), 200f);
+    /// <summary>Where Leo holds the ladder: beside it on the curtain's side, clear of where Mr. Oakley steps down.</summary>
+    private static readonly Anchor HoldingSpot = new(LadderAt + new Vector3(-0.6f, 0f, -0.7f), 20f);
     private static readonly Vector3 Pile = Hall.At(2.4f, 0.05f, 6.2f);
     private static readonly Vector3 Planters = Hall.At(12f, 0.05f, 10.45f);
     private static readonly Vector3 CanAt = Hall.At(14.6f, 0.05f, 9.6f);
@@ -60,8 +63,11 @@ internal sealed class Day10 : ISchoolDay
         var pointWatch = day.Action("AT_Oakley_PointWatch", oakley, ShowClips.PointWatch);
         var onLadder = day.Action("AT_Oakley_OnLadder", oakley, ShowClips.OnLadder, day.Pose("LadderRung2", LadderRung));
         var stepDown = day.Action("AT_Oakley_StepDown", oakley, ShowClips.StepDown, day.Pose("LadderFoot", LadderFoot));
-        var askOakley = day.Place("Oakley", new Anchor(OakleyWaits.Position + new Vector3(-0.4f, 0f, -2.2f), 0f), new Vector3(3f, 2f, 2.4f), oakleyRig.Owner.Transform);
-        var talk = day.Conversation("DT_Oakley", oakleyRig, OakleyWaits.Position + new Vector3(1.6f, 1.5f, -2.4f),
+        var rolledBanner = RolledBanner(day, oakleyRig);
+        day.When(onLadder.OnActionStart!).Show(rolledBanner);
+        var askOakley = day.Place("Oakley", new Anchor(OakleyWaits.Position + new Vector3(-0.3f, 0f, -1.6f), 0f), new Vector3(2.4f, 2f, 2f), oakleyRig.Owner.Transform);
+        // Leo comes from the hall doors (south-west) and Mr. Oakley turns to him: the close-up is by Leo's shoulder.
+        var talk = day.Conversation("DT_Oakley", oakleyRig, OakleyWaits.Position + new Vector3(-0.5f, 1.55f, -3.1f),
             new Line("Ah, our helper! The show starts very soon."),
             new Line("Please set out the chairs and water the flowers. Then hold my ladder while I hang the banner."),
             new Line("Quick as a bunny. The families are coming!", pointWatch));
@@ -128,7 +134,7 @@ internal sealed class Day10 : ISchoolDay
         var canInHand = HandCan(day, leo);
         day.When(holdCan.OnActionStart!).Show(canInHand).Hide(can);
         day.When(holdCan.OnActionEnd!).Hide(canInHand);
-        var holdLadder = day.ContextSpot("Banner", LadderFoot.Ahead(-0.2f), new Vector3(1.8f, 2f, 1.8f), day.Buttons.ActionButton, HoldLadderLabel, isFiller: true, arrow: true);
+        var holdLadder = day.ContextSpot("Banner", HoldingSpot, new Vector3(1.8f, 2f, 1.8f), day.Buttons.ActionButton, HoldLadderLabel, isFiller: true, arrow: true);
         var banner = Banner(day);
         var seat = day.Place("Seat", Hall.LeoSeat, new Vector3(1.2f, 2f, 1.2f));
         var seatChair = day.Thing("LeoChair", Hall.LeoSeat.Position);
@@ -136,7 +142,7 @@ internal sealed class Day10 : ISchoolDay
         var sit = day.Action("AT_Leo_Sit", me, CharacterStates.Sit, day.Pose("LeoSeatPose", Hall.LeoSeat.Facing(0f)));
         var finaleDirector = day.Thing("FinaleDirector").AddComponent<PlayableDirector>();
         var curtains = Curtains(day);
-        var finale = Finale(day, school, leo, oakleyRig, finaleDirector, curtains);
+        var finale = Finale(day, school, leo, oakleyRig, finaleDirector, curtains, ladder);
         var playFinale = day.Thing("TLC_Finale").AddComponent<TimelineController>();
         playFinale.OverideThisTimeline = finale.Timeline;
         playFinale.SkipButton = scene.Stage.SkipButton;
@@ -167,7 +173,7 @@ internal sealed class Day10 : ISchoolDay
             .Hint("Hold the ladder while Mr. Oakley hangs the banner!");
 
         // 6. Hold the ladder: the banner goes up, the clock stops, and Leo may sit down.
-        holdLadder.OnPress.Hide(holdLadder.Spot.Object).Show(banner).Act(stepDown).Sparkle().Hide(showTime.Object, scene.Hud.TimerText.SceneObject).NextTask().Show(seat)
+        holdLadder.OnPress.Hide(holdLadder.Spot.Object, rolledBanner).Show(banner).Act(stepDown).Sparkle().Hide(showTime.Object, scene.Hud.TimerText.SceneObject).NextTask().Show(seat)
             .Hint("Well done! Take your seat in the front row.");
 
         // 7. The seat, once: the show.
@@ -180,7 +186,7 @@ internal sealed class Day10 : ISchoolDay
     /// Star of Sunnyhill, Leo on the stage with his gold star, Mum, Lila and Bo cheering from the chairs Leo set out,
     /// confetti, the flash of the group photo and "The End… for now!".
     /// </summary>
-    private static CutsceneBuilder Finale(Level day, SchoolSet school, HumanoidRig leo, HumanoidRig oakley, PlayableDirector director, (SceneObject Left, SceneObject Right) curtains)
+    private static CutsceneBuilder Finale(Level day, SchoolSet school, HumanoidRig leo, HumanoidRig oakley, PlayableDirector director, List<CurtainFold> curtains, SceneObject ladder)
     {
         const double length = 24d;
         var shots = day.Thing("Shots_Finale");
@@ -192,6 +198,8 @@ internal sealed class Day10 : ISchoolDay
             new Anchor(Hall.At(Hall.ChairX[2], ChairSeat, Hall.ChairRow), 0f));
         SportsClips.Add((AnimatorController)families.Mum.Animator!.Controller!, HumanoidProportions.Adult, SportsClips.SitCheer);
         SportsClips.Add((AnimatorController)families.Lila.Animator!.Controller!, HumanoidProportions.Child, SportsClips.SitCheer);
+        SportsClips.Add((AnimatorController)families.Bo.Animator!.Controller!, HumanoidProportions.Baby, SportsClips.SitCheer);
+        var microphone = Microphone(day, oakley);
         audience.SetActive(false);
         var zoe = school.Cast.StoryCharacter("ZoeOnStage", "Zoe", CastLooks.Zoe, grownUp: false, front + new Vector3(-2f, 0f, 0.6f), 180f, day.Root.Transform);
         var ravi = school.Cast.StoryCharacter("RaviOnStage", "Ravi", CastLooks.Ravi, grownUp: false, front + new Vector3(2f, 0f, 0.6f), 180f, day.Root.Transform);
@@ -214,17 +222,10 @@ internal sealed class Day10 : ISchoolDay
             .Shot(day.Camera("Cam_Dancers", front + new Vector3(0f, 0.6f, -5.5f), front + new Vector3(0f, 0.7f, 0.6f), 44f, shots), 4.0, 8.5)
             .Shot(day.Camera("Cam_Microphone", front + new Vector3(0.6f, 0.9f, -2.6f), oakley.Bone(BoneNames.Head), 36f, shots), 8.5, 13.0)
             .Shot(day.Camera("Cam_Star", front + new Vector3(0f, 0.8f, -4.5f), front + new Vector3(0f, 0.8f, 0f), 40f, shots), 13.0, 16.5)
-            .Shot(day.Camera("Cam_Family", Hall.At(11f, 1.4f, Hall.ChairRow + 3f), Hall.At(10f, 0.8f, Hall.ChairRow), 44f, shots), 16.5, 19.6)
-            .Shot(day.Camera("Cam_Photo", front + new Vector3(0f, 1f, -6.5f), front + new Vector3(0f, 0.7f, 0f), 46f, shots), 19.6, length)
+            .Shot(day.Camera("Cam_Family", Hall.At(Hall.ChairX[1] + 0.4f, 1.5f, Hall.ChairRow + 3.4f), Hall.At(Hall.ChairX[1] + 0.6f, 0.8f, Hall.ChairRow), 50f, shots), 16.5, 19.6)
+            // The photo from between the front row and the stage, over the family's heads.
+            .Shot(day.Camera("Cam_Photo", front + new Vector3(0f, 0.9f, -3.7f), front + new Vector3(0f, 0.8f, 0f), 50f, shots), 19.6, length)
             .Show(audience, 0.0, length, PostPlaybackState.Active)
-            .Path(curtains.Left, 0.0, length,
-                new TransformKey(0d, Vector3.Zero, Quaternion.Identity), new TransformKey(0.6d, Vector3.Zero, Quaternion.Identity),
-                new TransformKey(3.4d, new Vector3(-5f, 0f, 0f), Quaternion.Identity))
-            .Path(curtains.Right, 0.0, length,
-                new TransformKey(0d, Vector3.Zero, Quaternion.Identity), new TransformKey(0.6d, Vector3.Zero, Quaternion.Identity),
-                new TransformKey(3.4d, new Vector3(5f, 0f, 0f), Quaternion.Identity))
-            .Show(curtains.Left, 0.0, length, PostPlaybackState.Inactive)
-            .Show(curtains.Right, 0.0, length, PostPlaybackState.Inactive)
             .Show(zoe.Owner, 0.0, length, PostPlaybackState.Inactive)
             .Show(ravi.Owner, 0.0, length, PostPlaybackState.Inactive)
             .Path(oakley.Owner, 0.0, length,
@@ -232,25 +233,41 @@ internal sealed class Day10 : ISchoolDay
                 new TransformKey(8.5d, front + new Vector3(-3.2f, 0f, 0.4f), facingHall),
                 new TransformKey(9.5d, front + new Vector3(-1f, 0f, 0.2f), facingHall))
             .State(oakley.Owner, 0.0, length, ShowClips.AtMicrophone, 0.2f)
+            // Leo is on the stage from the cut to the star's shot, which waits for his name.
             .Path(leo.Owner, 0.0, length,
                 new TransformKey(0d, Hall.LeoSeat.Position, Hall.LeoSeat.Rotation),
-                new TransformKey(15.0d, Hall.LeoSeat.Position, Hall.LeoSeat.Rotation),
-                new TransformKey(15.4d, front + new Vector3(0.6f, 0f, -0.2f), facingHall))
-            .State(leo.Owner, 0.0, 15.0, CharacterStates.Sit, 0.2f)
-            .State(leo.Owner, 15.0, length - 0.5, CharacterStates.Cheer, 0.2f)
+                new TransformKey(12.98d, Hall.LeoSeat.Position, Hall.LeoSeat.Rotation),
+                new TransformKey(13.0d, front + new Vector3(0.6f, 0f, -0.2f), facingHall))
+            .State(leo.Owner, 0.0, 13.0, CharacterStates.Sit, 0.2f)
+            .State(leo.Owner, 13.0, 15.2, CharacterStates.None, 0.2f)
+            .State(leo.Owner, 15.2, length - 0.5, CharacterStates.Cheer, 0.2f)
             .State(leo.Owner, length - 0.5, length, CharacterStates.None, 0.2f)
-            .State(families.Mum.Owner, 0.0, length, SportsClips.SitCheer, 0.2f)
-            .State(families.Lila.Owner, 0.0, length, SportsClips.SitCheer, 0.2f)
+            .Show(microphone, 0.0, length, PostPlaybackState.Inactive)
             .Show(medal, 15.2, length, PostPlaybackState.Active)
             .Show(confetti.SceneObject, 16.4, length, PostPlaybackState.Inactive)
             .Show(flash, 19.7, 20.05, PostPlaybackState.Inactive)
             .Show(card, 21.8, length, PostPlaybackState.Inactive)
             .Sound(day.Speaker("PhotoClick", front), SoundLibrary.Shared.Get(SoundNames.Pop), 19.7, 20.2)
             .Sound(day.Speaker("Audience", Hall.At(12f, 1f, Hall.ChairRow)), SoundLibrary.Shared.Get(SoundNames.CrowdCheer), 16.0, 19.0);
-        // The dancers groove while "isidle " is set, which the show switches on as they come out.
-        var start = day.When(scene.Signal(0d));
-        foreach (var dancer in new[] { zoe.Animator!, ravi.Animator! })
-            start.Call(dancer, () => dancer.SetBool(CharacterParameters.IsIdle, true), $"{dancer.Name}.SetBool(\"isidle \", true)");
+        // The curtain opens from 0.6 s to 3.4 s.
+        foreach (var (fold, closed, open) in curtains)
+            scene.Show(fold, 0.0, length, PostPlaybackState.Inactive)
+                .Path(fold, 0.0, length, new TransformKey(0d, closed, Quaternion.Identity), new TransformKey(0.6d, closed, Quaternion.Identity),
+                    new TransformKey(3.4d, open, Quaternion.Identity));
+        // The family sits and watches, and cheers from Leo's name on.
+        foreach (var sitter in new[] { families.Mum.Owner, families.Lila.Owner, families.Bo.Owner })
+            scene.State(sitter, 0.0, 15.2, CharacterStates.Sit, 0.2f).State(sitter, 15.2, length, SportsClips.SitCheer, 0.2f);
+        // The ladder is put away before the show.
+        day.When(scene.Signal(0d)).Hide(ladder);
+        // Zoe and Ravi dance from the moment the curtain starts to open; the controller holds the groove while
+        // "isidle " is set, set once they are out (switching an animator on starts it afresh).
+        var dance = day.When(scene.Signal(0.1d));
+        foreach (var dancer in new[] { zoe, ravi })
+        {
+            scene.State(dancer.Owner, 0.5, length, CharacterStates.Groove, 0.3f);
+            var animator = dancer.Animator!;
+            dance.Call(animator, () => animator.SetBool(CharacterParameters.IsIdle, true), $"{dancer.Owner.Name}.SetBool(\"isidle \", true)");
+        }
         // Leo walks back to his seat when the bars lift: the last key puts him there.
         day.When(scene.Signal(length - 0.05)).Teleport(day.Pose("AfterShow", Hall.LeoSeat.Ahead(-1f)));
         day.CutOnly(scene, length, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f));
@@ -331,6 +348,20 @@ internal sealed class Day10 : ISchoolDay
         return kit.Build();
     }
 
+    /// <summary>The rolled-up banner Mr. Oakley holds over his head on the ladder; hidden until he climbs.</summary>
+    private static SceneObject RolledBanner(Level day, HumanoidRig oakley)
+    {
+        var rolled = day.Thing("RolledBanner", parent: oakley.Owner);
+        rolled.Transform.LocalPosition = new Vector3(0f, 2.0f, 0.15f);
+        rolled.AddComponent<MeshRenderer>().Mesh = new PropKit("RolledBanner")
+            .Rod(new Vector3(-0.45f, 0f, 0f), new Vector3(0.45f, 0f, 0f), 0.07f, Palette.SunnyYellow)
+            .Rod(new Vector3(-0.47f, 0f, 0f), new Vector3(-0.43f, 0f, 0f), 0.075f, Palette.Coral)
+            .Rod(new Vector3(0.43f, 0f, 0f), new Vector3(0.47f, 0f, 0f), 0.075f, Palette.Coral)
+            .Build();
+        rolled.SetActive(false);
+        return rolled;
+    }
+
     /// <summary>"SUNNYHILL SHOW" across the top of the stage's opening; hidden until the ladder is held.</summary>
     private static SceneObject Banner(Level day)
     {
@@ -344,25 +375,53 @@ internal sealed class Day10 : ISchoolDay
         return banner;
     }
 
-    /// <summary>The two halves of the front curtain, closed across the stage; the show's start draws them open. Hidden until then.</summary>
-    private static (SceneObject Left, SceneObject Right) Curtains(Level day)
+    /// <summary>One fold of the front curtain, where it hangs closed and where it bunches open behind a pillar of the stage's frame.</summary>
+    private readonly record struct CurtainFold(SceneObject Fold, Vector3 Closed, Vector3 Open);
+
+    /// <summary>
+    /// The front curtain just behind the stage's frame, six folds a side closed across the opening; the show's start
+    /// gathers each side's folds behind its pillar. Hidden until then.
+    /// </summary>
+    private static List<CurtainFold> Curtains(Level day)
     {
-        var width = (Hall.StageEast - Hall.StageWest) / 2f;
+        const int perSide = 6;
+        const float pillar = 1.4f, overlap = 0.2f, z = Hall.StageFront + 0.55f;
+        var middle = (Hall.StageWest + Hall.StageEast) / 2f;
+        var foldWidth = (middle - (Hall.StageWest + pillar - overlap)) / perSide;
+        var height = Hall.WallHeight - Hall.StageHeight;
         var red = Color.FromHex("#C0392B");
-        SceneObject Half(string name, float side)
+        var mesh = new PropKit("CurtainFold").Box(new Vector3(0f, height / 2f, 0f), new Vector3(foldWidth + 0.06f, height, 0.08f), Color.White).Build();
+        var folds = new List<CurtainFold>();
+        foreach (var side in new[] { -1f, 1f })
         {
-            var holder = day.Thing(name + "Slide", Hall.At((Hall.StageWest + Hall.StageEast) / 2f, 0f, Hall.StageFront + 0.5f));
-            var half = day.Thing(name, parent: holder);
-            half.Transform.LocalPosition = Vector3.Zero;
-            var kit = new PropKit(name);
-            for (var f = 0; f < 6; f++)
-                kit.Box(new Vector3(side * (width * (f + 0.5f) / 6f), (Hall.StageHeight + Hall.WallHeight) / 2f, (f % 2) * 0.06f),
-                    new Vector3(width / 6f + 0.05f, Hall.WallHeight - Hall.StageHeight, 0.1f), f % 2 == 0 ? red : red * 0.85f);
-            half.AddComponent<MeshRenderer>().Mesh = kit.Build();
-            half.SetActive(false);
-            return half;
+            for (var f = 0; f < perSide; f++)
+            {
+                // Alternate folds a little forward and darker, so the closed curtain reads as cloth and the bunch as a stack.
+                var depth = z + (f % 2) * 0.05f + f * 0.005f;
+                var closed = Hall.At(middle + side * foldWidth * (f + 0.5f), Hall.StageHeight, depth);
+                var open = Hall.At(middle + side * (middle - Hall.StageWest - 0.5f - (perSide - 1 - f) * 0.12f), Hall.StageHeight, depth);
+                var fold = day.Thing($"FrontCurtain{(side < 0f ? "Left" : "Right")}_{f + 1}", closed);
+                var renderer = fold.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.Material = new Material(f % 2 == 0 ? red : red * 0.85f);
+                fold.SetActive(false);
+                folds.Add(new CurtainFold(fold, closed, open));
+            }
         }
-        return (Half("FrontCurtainLeft", -1f), Half("FrontCurtainRight", 1f));
+        return folds;
+    }
+
+    /// <summary>A hand microphone in Mr. Oakley's right hand; the show switches it on.</summary>
+    private static SceneObject Microphone(Level day, HumanoidRig oakley)
+    {
+        var microphone = new SceneObject(day.Engine, "Microphone", oakley.Bone(BoneNames.RightHand));
+        microphone.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.02f);
+        microphone.AddComponent<MeshRenderer>().Mesh = new PropKit("Microphone")
+            .Rod(new Vector3(0f, -0.08f, 0f), new Vector3(0f, 0.1f, 0f), 0.018f, Palette.Slate)
+            .Sphere(new Vector3(0f, 0.13f, 0f), 0.04f, Palette.Ink)
+            .Build();
+        microphone.SetActive(false);
+        return microphone;
     }
 
     /// <summary>A gold star medal on a red ribbon on Leo's chest; shown from the moment he is named.</summary>
@@ -399,12 +458,14 @@ internal sealed class Day10 : ISchoolDay
 
     /// <summary>
     /// Mr. Oakley first; four chairs from the pile to the spots, one at a time; the flowers watered with quick taps; the
-    /// ladder held until the ring is full; the seat, and the show watched for a moment before the one skip. Failing,
+    /// ladder held until the ring is full; the seat, and the show watched to its end. Failing,
     /// the child stands and watches the clock once the chair pile shows, until the families arrive.
     /// </summary>
     public WalkthroughPlan? Plan(bool fail)
     {
         var skills = StoryPlans.Basics();
+        // The last day's show is watched to its end: it is the story's ending.
+        skills[0] = new WatchCutscenes(skips: 0, 0f);
         skills.Add(new PressContextButtons());
         if (fail)
             skills.Add(new Dawdle("Arrow_ChairPile"));
