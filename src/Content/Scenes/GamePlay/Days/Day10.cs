@@ -206,9 +206,14 @@ internal sealed class Day10 : ISchoolDay
         zoe.Owner.SetActive(false);
         ravi.Owner.SetActive(false);
         var medal = Medal(day, leo);
-        var confetti = Confetti.Create(day.Engine, "ShowConfetti", day.Root.Transform, count: 72);
-        confetti.Transform.Position = front + new Vector3(0f, 2.4f, -0.6f);
-        confetti.SceneObject.SetActive(false);
+        // Two bursts over the stage: for the star, and for the photo.
+        var confetti = new[] { "StarConfetti", "PhotoConfetti" }.Select(name =>
+        {
+            var burst = Confetti.Create(day.Engine, name, day.Root.Transform, count: 72);
+            burst.Transform.Position = front + new Vector3(0.3f, 0.5f, -0.9f);
+            burst.SceneObject.SetActive(false);
+            return burst.SceneObject;
+        }).ToArray();
         var (flash, card) = Overlays(day);
 
         var scene = day.Scene.Stage.OwnCutscene("Finale", length, skipAble: true, director)
@@ -219,7 +224,7 @@ internal sealed class Day10 : ISchoolDay
             .Line(16.5, 19.5, "Mum: That's my boy!")
             .Line(20.0, 23.5, "Leo: Thank you! I love my new school!")
             .Shot(day.Camera("Cam_HallBack", Hall.At(12f, 2.8f, 1.2f), Hall.StageMiddle + new Vector3(0f, 0.6f, 0f), 50f, shots), 0.0, 4.0)
-            .Shot(day.Camera("Cam_Dancers", front + new Vector3(0f, 0.6f, -5.5f), front + new Vector3(0f, 0.7f, 0.6f), 44f, shots), 4.0, 8.5)
+            .Shot(day.Camera("Cam_Dancers", front + new Vector3(-0.6f, 0.6f, -5.8f), front + new Vector3(-0.6f, 0.7f, 0.6f), 48f, shots), 4.0, 8.5)
             .Shot(day.Camera("Cam_Microphone", front + new Vector3(0.6f, 0.9f, -2.6f), oakley.Bone(BoneNames.Head), 36f, shots), 8.5, 13.0)
             .Shot(day.Camera("Cam_Star", front + new Vector3(0f, 0.8f, -4.5f), front + new Vector3(0f, 0.8f, 0f), 40f, shots), 13.0, 16.5)
             .Shot(day.Camera("Cam_Family", Hall.At(Hall.ChairX[1] + 0.4f, 1.5f, Hall.ChairRow + 3.4f), Hall.At(Hall.ChairX[1] + 0.6f, 0.8f, Hall.ChairRow), 50f, shots), 16.5, 19.6)
@@ -244,7 +249,8 @@ internal sealed class Day10 : ISchoolDay
             .State(leo.Owner, length - 0.5, length, CharacterStates.None, 0.2f)
             .Show(microphone, 0.0, length, PostPlaybackState.Inactive)
             .Show(medal, 15.2, length, PostPlaybackState.Active)
-            .Show(confetti.SceneObject, 16.4, length, PostPlaybackState.Inactive)
+            .Show(confetti[0], 15.2, 16.5, PostPlaybackState.Inactive)
+            .Show(confetti[1], 20.05, length, PostPlaybackState.Inactive)
             .Show(flash, 19.7, 20.05, PostPlaybackState.Inactive)
             .Show(card, 21.8, length, PostPlaybackState.Inactive)
             .Sound(day.Speaker("PhotoClick", front), SoundLibrary.Shared.Get(SoundNames.Pop), 19.7, 20.2)
@@ -268,7 +274,11 @@ internal sealed class Day10 : ISchoolDay
             var animator = dancer.Animator!;
             dance.Call(animator, () => animator.SetBool(CharacterParameters.IsIdle, true), $"{dancer.Owner.Name}.SetBool(\"isidle \", true)");
         }
-        // Leo walks back to his seat when the bars lift: the last key puts him there.
+        // Leo cheers from his name on: the controller holds the cheer while "iscelebarate" is set.
+        var star = leo.Animator!;
+        day.When(scene.Signal(15.2d)).Call(star, () => star.SetBool(CharacterParameters.IsCelebrate, true), "Leo.SetBool(\"iscelebarate\", true)");
+        day.When(scene.Signal(length - 0.5d)).Call(star, () => star.SetBool(CharacterParameters.IsCelebrate, false), "Leo.SetBool(\"iscelebarate\", false)");
+        // When the bars lift, Leo is back in the hall, in front of his seat.
         day.When(scene.Signal(length - 0.05)).Teleport(day.Pose("AfterShow", Hall.LeoSeat.Ahead(-1f)));
         day.CutOnly(scene, length, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f));
         return scene;
@@ -411,14 +421,13 @@ internal sealed class Day10 : ISchoolDay
         return folds;
     }
 
-    /// <summary>A hand microphone in Mr. Oakley's right hand; the show switches it on.</summary>
+    /// <summary>A hand microphone in Mr. Oakley's right hand, out past his fingers (the hand's -Y); the show switches it on.</summary>
     private static SceneObject Microphone(Level day, HumanoidRig oakley)
     {
         var microphone = new SceneObject(day.Engine, "Microphone", oakley.Bone(BoneNames.RightHand));
-        microphone.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.02f);
         microphone.AddComponent<MeshRenderer>().Mesh = new PropKit("Microphone")
-            .Rod(new Vector3(0f, -0.08f, 0f), new Vector3(0f, 0.1f, 0f), 0.018f, Palette.Slate)
-            .Sphere(new Vector3(0f, 0.13f, 0f), 0.04f, Palette.Ink)
+            .Rod(new Vector3(0f, 0.02f, 0f), new Vector3(0f, -0.17f, 0f), 0.022f, Palette.Slate)
+            .Sphere(new Vector3(0f, -0.2f, 0f), 0.05f, Palette.Ink)
             .Build();
         microphone.SetActive(false);
         return microphone;
