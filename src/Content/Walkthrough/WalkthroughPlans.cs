@@ -9,8 +9,8 @@ namespace Brightday.Content.Walkthrough;
 /// <summary>
 /// The levels the walkthrough can play, by the name <c>--autoplay</c> takes: the practice course, and from the
 /// registries every school day (<c>story:N</c>) and family level (<c>family:N</c>) that has a plan, with
-/// <c>:fail</c> for the plans that fail it on purpose; and the journeys from the splash through the menus
-/// (<c>journey:story:0</c>, <c>journey:shop</c>).
+/// <c>:fail</c> for the plans that fail it on purpose; every school day in turn from day 1 (<c>story:all</c>); and
+/// the journeys from the splash through the menus (<c>journey:story:0</c>, <c>journey:shop</c>).
 /// </summary>
 public static class WalkthroughPlans
 {
@@ -28,6 +28,7 @@ public static class WalkthroughPlans
             ["yard"] = Yard,
             [JourneyPlans.Story] = JourneyPlans.SchoolDayOne,
             [JourneyPlans.Shop] = JourneyPlans.FriendsClub,
+            [SchoolDaysInTurn.PlanName] = SchoolDaysInTurn.Plan,
         };
         // A day's plan starts on its day, as if the child had picked it on the day map.
         foreach (var day in SchoolDays.All)
