@@ -1,7 +1,7 @@
 namespace Brightday.FrameTable;
 
 /// <summary>A row's measured figures: frame-time percentiles, the worst frame, and the 3D pass's typical counts.</summary>
-internal sealed record Figures(int Frames, double P50, double P95, double Max, int Over16, int Over50, int DrawCalls, long Vertices, long AllocatedBytes)
+internal sealed record Figures(int Frames, double P50, double P95, double Max, double CpuP50, double CpuP95, int Over16, int Over50, int DrawCalls, long Vertices, long AllocatedBytes)
 {
     /// <summary>Frames in the stretch a busiest view is judged by: three seconds at 60 fps.</summary>
     public const int Window = 180;
@@ -36,16 +36,18 @@ internal sealed record Figures(int Frames, double P50, double P95, double Max, i
     public static Figures Median(IReadOnlyList<Figures> runs)
     {
         T Mid<T>(Func<Figures, T> value) => runs.Select(value).Order().ElementAt(runs.Count / 2);
-        return new Figures(Mid(r => r.Frames), Mid(r => r.P50), Mid(r => r.P95), Mid(r => r.Max), Mid(r => r.Over16), Mid(r => r.Over50),
+        return new Figures(Mid(r => r.Frames), Mid(r => r.P50), Mid(r => r.P95), Mid(r => r.Max), Mid(r => r.CpuP50), Mid(r => r.CpuP95), Mid(r => r.Over16), Mid(r => r.Over50),
             Mid(r => r.DrawCalls), Mid(r => r.Vertices), Mid(r => r.AllocatedBytes));
     }
 
     private static Figures Of(IReadOnlyList<Frame> frames)
     {
         var times = frames.Select(f => f.TotalMs).Order().ToArray();
-        double At(double p) => times[Math.Clamp((int)Math.Ceiling(p * times.Length) - 1, 0, times.Length - 1)];
+        var cpu = frames.Select(f => f.CpuMs).Order().ToArray();
+        static double Rank(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+        double At(double p) => Rank(times, p);
         T Median<T>(Func<Frame, T> value) => frames.Select(value).Order().ElementAt(frames.Count / 2);
-        return new Figures(times.Length, At(0.50), At(0.95), times[^1], times.Count(t => t > 1000.0 / 60.0), times.Count(t => t > 50.0),
+        return new Figures(times.Length, At(0.50), At(0.95), times[^1], Rank(cpu, 0.50), Rank(cpu, 0.95), times.Count(t => t > 1000.0 / 60.0), times.Count(t => t > 50.0),
             Median(f => f.DrawCalls), Median(f => f.Vertices), Median(f => f.AllocatedBytes));
     }
 }

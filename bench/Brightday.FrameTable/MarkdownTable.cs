@@ -9,13 +9,13 @@ internal static class MarkdownTable
     public static string Write(IReadOnlyList<Result> results, IReadOnlyDictionary<(string View, string Size), Figures> before)
     {
         var text = new StringBuilder();
-        text.AppendLine("| view | size | p50 ms | p95 ms | max ms | frames > 16.7 ms | > 50 ms | draw calls | vertices | B/frame |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| view | size | p50 ms | p95 ms | max ms | CPU p50 ms | CPU p95 ms | frames > 16.7 ms | > 50 ms | draw calls | vertices | B/frame |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (view, size, now) in results)
         {
             var then = before.GetValueOrDefault((view, size));
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {view} | {size} | {Pair(then?.P50, now.P50)} | {Pair(then?.P95, now.P95)} | {Pair(then?.Max, now.Max)} | " +
+                $"| {view} | {size} | {Pair(then?.P50, now.P50)} | {Pair(then?.P95, now.P95)} | {Pair(then?.Max, now.Max)} | {Pair(then?.CpuP50, now.CpuP50)} | {Pair(then?.CpuP95, now.CpuP95)} | " +
                 $"{Share(now.Over16, now.Frames)} | {now.Over50} | {Whole(then?.DrawCalls, now.DrawCalls)} | {Whole(then?.Vertices, now.Vertices)} | {Whole(then?.AllocatedBytes, now.AllocatedBytes)} |"));
         }
         return text.ToString();

@@ -216,7 +216,7 @@ internal static class EverydayClips
     });
 
     /// <summary>A seated clip: hips at seat height (as the shared sitting pose), legs bent, then the upper body.</summary>
-    private static AnimationClip Seated(HumanoidProportions p, string name, float length, Action<PoseWriter, ClipTime> upper) =>
+    internal static AnimationClip Seated(HumanoidProportions p, string name, float length, Action<PoseWriter, ClipTime> upper) =>
         new(name, length, isLooping: true, (w, t) =>
         {
             w.Offset(BoneNames.Hips, new Vector3(0f, -p.ThighLength, 0f));

@@ -5,6 +5,12 @@ public static class Layers
 {
     public const int Default = 0;
 
+    /// <summary>
+    /// Loose props a child pushes (a ball, a light crate): on the layer plain rays skip, so the walk's look-ahead
+    /// lets him walk into them and push, while his ground rays (which skip only the player) still stand him on them.
+    /// </summary>
+    public const int Pushable = Platform.Physics.PhysicsWorld.IgnoreRaycastLayer;
+
     /// <summary>The player's own body; ground rays leave it out.</summary>
     public const int Player = 8;
 

@@ -31,7 +31,17 @@ public static class PlayerBuilder
     {
         var clips = new ClipLibrary(HumanoidProportions.Child);
         var rig = HumanoidBuilder.Create(engine, "Player", HumanoidProportions.Child, Leo, LocomotionController.Create(clips, "LeoCtrl"), position);
-        var player = rig.Owner;
+        MakePlayable(rig.Owner, heading);
+        return rig;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="player"/> (a character's root, its animator on it) the one the player walks: the
+    /// "Player" tag and layer, its body and capsule, the locomotion and the input, and fall recovery.
+    /// </summary>
+    public static void MakePlayable(SceneObject player, float heading = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(player);
         player.Tag = "Player";
         player.Layer = Layers.Player;
         player.Transform.Rotation = MathUtil.FromEulerDegrees(0f, heading, 0f);
@@ -39,8 +49,8 @@ public static class PlayerBuilder
         var body = player.AddComponent<Rigidbody>();
         // The airborne pull is a force divided by the mass: a mass of 1 makes it the doubled gravity it is tuned for.
         body.Mass = 1f;
-        // The capsule floats a step above the feet: the ground rays carry Leo over steps and up slopes, and a
-        // capsule touching them with its height frozen would stop him instead.
+        // The capsule floats a step above the feet: the ground rays carry the child over steps and up slopes, and a
+        // capsule touching them with its height frozen would stop it instead.
         var height = HumanoidProportions.Child.Height - StepOffset;
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.24f;
@@ -54,7 +64,6 @@ public static class PlayerBuilder
         mechanics.m_JumpPower = JumpPower;
         player.AddComponent<ControllerInputManager>();
         player.AddComponent<FallRecovery>();
-        return rig;
     }
 
     private static Platform.Rendering.Color Color(string hex) => Platform.Rendering.Color.FromHex(hex);

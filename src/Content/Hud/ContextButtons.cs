@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Guidance;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
 using Brightday.Platform.Rendering;
@@ -19,6 +20,9 @@ public sealed class ContextButtons
     private const float ActionSize = 230f;
     private const float SecondSize = 200f;
     private const float LabelHeight = 72f;
+
+    /// <summary>Canvas units between the two choice buttons: their labels (at least 280 wide) then stay 40 apart.</summary>
+    private const float ChoiceGap = 130f;
 
     /// <summary>Gap between a button and the label pill under it.</summary>
     private const float LabelGap = 14f;
@@ -56,11 +60,37 @@ public sealed class ContextButtons
         var bottomRight = new Vector2(1f, 0f);
         var actionRight = -64f - (OnScreenControls.JumpSize - ActionSize) / 2f;
         var action = RoundButton(layer, "ActionPanel", "ActionButton", Palette.SunnyYellow, ActionSize, bottomRight, new Vector2(actionRight, RowBottom));
+        // Far enough apart that the two label pills under them keep a clear gap.
         var second = RoundButton(layer, "ActionPanel2", "ActionButton2", Palette.Sky, SecondSize, bottomRight,
-            new Vector2(actionRight - ActionSize - 48f, RowBottom + (ActionSize - SecondSize) / 2f));
+            new Vector2(actionRight - ActionSize - ChoiceGap, RowBottom + (ActionSize - SecondSize) / 2f));
         var tap = RoundButton(layer, "TapPanel", "TapButton", Palette.Tangerine, ActionSize, bottomRight, new Vector2(actionRight, RowBottom));
         var slider = TapBar(tap.Transform.Parent!);
         return new ContextButtons(action, second, tap, slider);
+    }
+
+    /// <summary>The picture a button offering <paramref name="text"/> shows: the sun to get up, the moon to snooze, else its task kind's.</summary>
+    public static UiIcon IconFor(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var lower = text.ToLowerInvariant();
+        if (lower.Contains("snooze", StringComparison.Ordinal) || lower.Contains("sleep", StringComparison.Ordinal))
+            return UiIcon.Moon;
+        if (lower.Contains("get up", StringComparison.Ordinal) || lower.Contains("wake", StringComparison.Ordinal))
+            return UiIcon.Sun;
+        return TaskKinds.Of(text) switch
+        {
+            TaskKind.Hold => UiIcon.HoldHand,
+            TaskKind.Care or TaskKind.Dress or TaskKind.Eat or TaskKind.Ride or TaskKind.Talk or TaskKind.Look => TaskKinds.Icon(TaskKinds.Of(text)),
+            _ => UiIcon.Hand,
+        };
+    }
+
+    /// <summary>Shows <paramref name="icon"/> on a context button (its binder's picture, set as it is offered).</summary>
+    public static void SetIcon(Button button, UiIcon icon)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() is { } image)
+            image.Sprite = ProceduralSprites.Icon(icon);
     }
 
     /// <summary>

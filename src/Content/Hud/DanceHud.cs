@@ -75,7 +75,8 @@ internal sealed record DanceHud(SceneObject Panel, SceneObject Bar, Slider Marke
         var green = Flash(root, "GreenFlash", Palette.Leaf);
         var red = Flash(root, "RedFlash", Palette.Coral);
         var perfect = Word(root, "Perfect", "PERFECT!", Palette.Leaf);
-        var bad = Word(root, "Bad", "Oops!", Palette.Coral);
+        // A lighter red than the flash: it reads on its ink outline.
+        var bad = Word(root, "Bad", "Oops!", Color.FromHex("#FF7F7A"));
         return new DanceHud(panel.SceneObject, bar.SceneObject, marker, mark, dance, power, green, red, perfect, bad);
     }
 

@@ -21,6 +21,17 @@ public static class GameplayHud
     private const float CornerSlotWidth = 88f;
     private const float TimerMinWidth = 240f;
 
+    /// <summary>The pause button's side: 64 pixels at 720p, a child's fingertip.</summary>
+    private const float PauseSize = 100f;
+
+    private const float BalanceMinWidth = 180f;
+
+    /// <summary>Where the balance starts, right of the pause button in the top-left corner.</summary>
+    internal const float BalanceX = HudStyle.Edge + PauseSize + 16f;
+
+    /// <summary>Where a scene's own button on the top row goes, right of the balance (the School's Home).</summary>
+    internal const float SceneButtonX = BalanceX + BalanceMinWidth + 50f;
+
     /// <summary>Gameplay music plays a little lower than the menus', under the voices and effects.</summary>
     private const float GameplayMusicVolume = 0.4f;
 
@@ -62,7 +73,12 @@ public static class GameplayHud
         fading.Fader = cover;
         fading.FadeOutOnLoad = options.FadeOutOnLoad;
         var loading = MissionPanels.LoadingOverlay(root.Transform, ui);
-        var pause = PauseCard.Build(engine, ui, options);
+        // A scene without the card binds the pause button to its own pause.
+        var pause = options.PauseCard ? PauseCard.Build(engine, ui, options) : null;
+        if (pause is not null)
+            top.Pause.OnClick
+                .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
+                .AddPersistentCall(pause.Pause, pause.Pause.Pause, "PauseMenu.Pause()");
         if (options.Music is { } track)
         {
             var music = root.AddComponent<SceneMusic>();
@@ -84,6 +100,7 @@ public static class GameplayHud
             ContextLayer = context,
             ItemsStack = top.Items,
             SoundButtonSlot = top.SoundSlot,
+            PauseButton = top.Pause,
             TaskLabel = top.Task,
             HintText = ui.HintText,
             TimerText = top.Timer,
@@ -97,35 +114,46 @@ public static class GameplayHud
             NextButton = complete.NextButton,
             ReplayButton = complete.ReplayButton,
             CompleteHomeButton = complete.HomeButton,
+            CompleteButtons = complete.Buttons,
             MissionFailedPanel = ui.MissionFailedPanel!,
             FailReasonArea = failed.ReasonArea,
             RetryButton = failed.RetryButton,
             FailedHomeButton = failed.HomeButton,
+            FailedButtons = failed.Buttons,
             Loading = loading,
             Fader = cover,
-            Pause = pause.Pause,
-            BackKey = pause.Back,
+            Pause = pause?.Pause,
+            BackKey = pause?.Back,
             Pointer = pointer,
             Flights = flights,
         };
     }
 
-    /// <summary>The balance (top left), the task pill (top centre), the countdown and the sound slot (top right).</summary>
+    /// <summary>
+    /// The pause button and the balance (top left), the task pill (top centre), the countdown and the sound slot (top
+    /// right). The pause button is on the safe area, not the faded controls, so a mouse or a finger can pause any time.
+    /// </summary>
     private static TopWidgets TopRow(RectTransform safe, RectTransform context, HudCurrency currency)
     {
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
         var row = new Vector2(0f, -HudStyle.TopRow);
-        var balance = BalancePill(safe.Transform, "Balance", currency, topLeft, row with { X = HudStyle.Edge }, Palette.Cream, HudStyle.Ink, border: HudStyle.Ink);
+        var pause = HudWidgets.BigButton(safe.Transform, "PauseButton", "", UiIcon.Pause, HudStyle.Primary, topLeft, row with { X = HudStyle.Edge },
+            new Vector2(PauseSize, PauseSize));
+        RectTransform.Of(pause.Button.Transform.GetChild(1).SceneObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
+        var balance = BalancePill(safe.Transform, "Balance", currency, topLeft, row with { X = BalanceX }, Palette.Cream, HudStyle.Ink, border: HudStyle.Ink);
 
         var soundSlot = HudWidgets.Area(safe.Transform, "SoundButtonSlot", topRight, row with { X = -HudStyle.Edge }, new Vector2(CornerSlotWidth, HudStyle.RowHeight));
         var timer = HudWidgets.Pill(safe.Transform, "TimerPill", topRight, row with { X = -(HudStyle.Edge + CornerSlotWidth + 16f) },
-            Palette.Cream, HudStyle.Warning, 52f, border: HudStyle.Ink);
+            Palette.Cream, HudStyle.WarningText, 52f, border: HudStyle.Ink);
         timer.Fitter.MinWidth = TimerMinWidth;
         timer.Label.Rect.SceneObject.Name = "Timer";
 
-        // The task pill may grow to the corners' widgets on both sides, never under them.
-        var cornerReserve = HudStyle.Edge + CornerSlotWidth + 16f + TimerMinWidth + 40f;
+        // The task pill may grow to the corners' widgets on both sides, never under them: on the left the pause
+        // button, the balance and a scene's own button, on the right the countdown and the sound slot.
+        var leftReserve = SceneButtonX + HudStyle.RowHeight + 40f;
+        var rightReserve = HudStyle.Edge + CornerSlotWidth + 16f + TimerMinWidth + 40f;
+        var cornerReserve = MathF.Max(leftReserve, rightReserve);
         var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
         TaskCue.Create(task.Pill, task.Label);
         task.Fitter.MinWidth = 360f;
@@ -134,7 +162,7 @@ public static class GameplayHud
 
         var items = HudWidgets.Area(context.Transform, "Items", topLeft,
             new Vector2(HudStyle.Edge, -(HudStyle.TopRow + HudStyle.RowHeight + 16f)), new Vector2(480f, 400f));
-        return new TopWidgets(balance, task.Label, timer.Label, items, soundSlot);
+        return new TopWidgets(pause.Button, balance, task.Label, timer.Label, items, soundSlot);
     }
 
     /// <summary>A pill with a coin (coins) or the cash figure alone, fitted to its text.</summary>
@@ -143,7 +171,7 @@ public static class GameplayHud
         const float coinSize = 56f;
         var coinInset = currency == HudCurrency.Coins ? coinSize + 8f : 0f;
         var pill = HudWidgets.Pill(parent, name, anchor, position, fill, textColor, 46f, border, coinInset);
-        pill.Fitter.MinWidth = 180f;
+        pill.Fitter.MinWidth = BalanceMinWidth;
         pill.Label.Text = currency == HudCurrency.Coins ? "0" : "$0";
         if (currency == HudCurrency.Coins)
         {
@@ -186,5 +214,5 @@ public static class GameplayHud
         return group;
     }
 
-    private sealed record TopWidgets(RichLabel Balance, Label Task, RichLabel Timer, RectTransform Items, RectTransform SoundSlot);
+    private sealed record TopWidgets(Button Pause, RichLabel Balance, Label Task, RichLabel Timer, RectTransform Items, RectTransform SoundSlot);
 }

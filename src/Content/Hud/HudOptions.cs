@@ -33,6 +33,12 @@ public sealed class HudOptions
     /// <summary>The loop the scene plays from the persistent sound player when it starts; null leaves the music as it is.</summary>
     public MusicTrack? Music { get; init; }
 
+    /// <summary>
+    /// The HUD's own pause card (Escape, coming back to the window) with its settings and quit question; a scene
+    /// whose dialogs pause the game themselves goes without it.
+    /// </summary>
+    public bool PauseCard { get; init; } = true;
+
     /// <summary>Click of the panel buttons; null plays none.</summary>
     public AudioClip? ButtonSound { get; init; } = SoundLibrary.Shared.Get(SoundNames.Click);
 }

@@ -38,6 +38,9 @@ public sealed class HudRefs
     /// <summary>Top right, beside the countdown, for the sound button.</summary>
     public required RectTransform SoundButtonSlot { get; init; }
 
+    /// <summary>Top left, before the balance: opens <see cref="Pause"/>.</summary>
+    public required Button PauseButton { get; init; }
+
     /// <summary>For <see cref="GameManager.taskDisc"/>: white on the navy pill at the top.</summary>
     public required Label TaskLabel { get; init; }
 
@@ -69,6 +72,9 @@ public sealed class HudRefs
 
     public required Button CompleteHomeButton { get; init; }
 
+    /// <summary>The complete card's button layout: add a scene's own buttons to its candidates or its row.</summary>
+    public required PanelButtons CompleteButtons { get; init; }
+
     public required SceneObject MissionFailedPanel { get; init; }
 
     /// <summary>Inside the failed panel, under its title: the per-level reason labels go here.</summary>
@@ -78,16 +84,19 @@ public sealed class HudRefs
 
     public required Button FailedHomeButton { get; init; }
 
+    /// <summary>The failed card's button layout: add a scene's own buttons to its row.</summary>
+    public required PanelButtons FailedButtons { get; init; }
+
     public required SceneObject Loading { get; init; }
 
     /// <summary>The load fade's full-screen cover.</summary>
     public required CanvasGroup Fader { get; init; }
 
-    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers.</summary>
-    public required PauseMenu Pause { get; init; }
+    /// <summary>The pause card (Escape, or coming back to the window); add what must not be paused over to its blockers. Null without one (<see cref="HudOptions.PauseCard"/>).</summary>
+    public PauseMenu? Pause { get; init; }
 
-    /// <summary>Escape: add the scene's own panels that it should close first.</summary>
-    public required BackKey BackKey { get; init; }
+    /// <summary>Escape: add the scene's own panels that it should close first. Null without a pause card.</summary>
+    public BackKey? BackKey { get; init; }
 
     /// <summary>The edge pointer toward an objective arrow that is off screen.</summary>
     public required ObjectivePointer Pointer { get; init; }

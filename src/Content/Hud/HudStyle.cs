@@ -25,8 +25,14 @@ internal static class HudStyle
     public static readonly Color Dim = Palette.Ink.WithAlpha(0.55f);
     public static readonly Color ButtonShadow = Palette.Ink.WithAlpha(0.28f);
     public static readonly Color Primary = Palette.Ocean;
+
+    /// <summary>Blue writing on paper or cream (a signature): the primary blue, deep enough to read at 4.5 : 1.</summary>
+    public static readonly Color PenBlue = Color.FromHex("#1F5FB8");
     public static readonly Color Go = Palette.Leaf;
     public static readonly Color Warning = Palette.Coral;
+
+    /// <summary>Warning words on a light backing (the countdown, "Oops!"): the warning red, dark enough to read at 4.5 : 1.</summary>
+    public static readonly Color WarningText = Color.FromHex("#B8322F");
     public static readonly Color Highlight = Palette.SunnyYellow;
     public static readonly Color Pill = Palette.Navy;
 }

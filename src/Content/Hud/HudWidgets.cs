@@ -69,7 +69,8 @@ internal static class HudWidgets
     public static (RectTransform Box, Button Button) BigButton(Transform parent, string name, string caption, UiIcon? icon, Color color,
         Vector2 anchor, Vector2 position, Vector2 size, bool filled = false, Color? textColor = null)
     {
-        var ink = textColor ?? Color.White;
+        // The caption and its icon in white, or in ink where white would not read on the face.
+        (color, var ink) = Contrast.Legible(color, textColor ?? Color.White);
         var radius = MathF.Min(36f, size.Y / 2f);
         var box = Area(parent, name + "Box", anchor, position, size);
         var shadow = UiFactory.RoundedPanel(box.Transform, "Shadow", HudStyle.ButtonShadow, radius);

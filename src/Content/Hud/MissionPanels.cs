@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Game.core;
+using Brightday.Game.frontend;
 using Brightday.Platform.Core;
 using Brightday.Platform.Events;
 using Brightday.Platform.Rendering;
@@ -14,8 +15,12 @@ namespace Brightday.Content.Hud;
 /// </summary>
 internal static class MissionPanels
 {
-    /// <summary>Card size; its centre is raised so the bottom edge clears the 250-unit ad area.</summary>
-    private static readonly Vector2 CardSize = new(1120f, 740f);
+    /// <summary>Card size (its height fits what it shows); its centre is raised so the bottom edge clears the 250-unit ad area.</summary>
+    private static readonly Vector2 CardSize = new(1000f, 700f);
+
+    /// <summary>Where the complete card's reward row and the failed card's reasons end, from the card's top.</summary>
+    private const float RewardsBottom = 332f;
+    private const float ReasonsBottom = 370f;
     private static readonly Vector2 CardCentre = new(0f, 90f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -26,22 +31,24 @@ internal static class MissionPanels
         var panel = Dimmed(parent, "MissionCompletePanel");
         var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
         Stars(card);
-        HudWidgets.Text(card.Transform, "Title", "Great job!", 80f, HudStyle.Ink, Top, new Vector2(0f, -128f), new Vector2(900f, 92f));
+        HudWidgets.Text(card.Transform, "Title", "Great job!", 80f, HudStyle.Ink, Top, new Vector2(0f, -100f), new Vector2(900f, 86f));
         var caption = options.Currency == HudCurrency.Cash ? "Pocket money" : "Coins earned";
         var reward = UiFactory.RichLabel(card.Transform, "RewardCoinsTxt", caption, 40f, Palette.Slate);
         reward.Bold = true;
-        reward.Rect.Place(Top, new Vector2(0f, -222f), new Vector2(900f, 50f));
-        var rewardArea = HudWidgets.Area(card.Transform, "Rewards", Top, new Vector2(0f, -274f), new Vector2(900f, 100f));
-        var balance = GameplayHud.BalancePill(card.Transform, "PanelBalance", options.Currency, new Vector2(1f, 1f), new Vector2(-24f, -24f),
-            HudStyle.Pill, Color.White, border: null);
+        reward.Rect.Place(Top, new Vector2(0f, -188f), new Vector2(900f, 48f));
+        var rewardArea = HudWidgets.Area(card.Transform, "Rewards", Top, new Vector2(0f, -236f), new Vector2(900f, 96f));
+        // The balance once: over the corner balance, lit above the dimmed screen while the panel shows.
+        var safe = RectTransform.Create(panel.Transform, "SafeArea").Stretch();
+        safe.SceneObject.AddComponent<SafeAera>();
+        var balance = GameplayHud.BalancePill(safe.Transform, "PanelBalance", options.Currency, new Vector2(0f, 1f), new Vector2(HudStyle.Edge, -HudStyle.TopRow),
+            Palette.Cream, HudStyle.Ink, border: HudStyle.Ink);
 
-        var doubleRow = new Vector2(0f, -392f);
         var doubled = HudWidgets.BigButton(card.Transform, "DoubleButton", "Double it!", UiIcon.Star, HudStyle.Highlight,
-            Top, doubleRow, new Vector2(460f, 108f), filled: true, textColor: HudStyle.Ink);
+            Bottom, Vector2.Zero, new Vector2(460f, 108f), filled: true, textColor: HudStyle.Ink);
         var doubleBox = doubled.Box.SceneObject;
         doubleBox.Name = "DoubleBox";
         doubleBox.SetActive(options.OfferDoubleCoins);
-        var result = HudWidgets.Area(card.Transform, "DoubleResult", Top, doubleRow, new Vector2(700f, 108f));
+        var result = HudWidgets.Area(card.Transform, "DoubleResult", Bottom, Vector2.Zero, new Vector2(700f, 108f));
         var doubleCaption = HudWidgets.Text(result.Transform, "Caption", "Double pay!", 44f, HudStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-190f, 0f), new Vector2(360f, 80f));
         doubleCaption.Alignment = TextAnchor.MiddleRight;
         var doubledText = UiFactory.RichLabel(result.Transform, "MissionRewardTxt", "", 72f, Palette.Tangerine);
@@ -52,21 +59,23 @@ internal static class MissionPanels
         doubledText.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 100f));
         result.SceneObject.SetActive(false);
 
-        // Home, Again, (Map,) Next across the bottom of the card.
-        var rowY = new Vector2(0f, 36f);
-        var withMap = options.MapScene is not null;
-        var size = withMap ? new Vector2(250f, 130f) : new Vector2(320f, 130f);
-        float Column(int i) => withMap ? (i - 1.5f) * 268f : (i - 1) * 370f;
-        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = Column(0) }, size);
-        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, rowY with { X = Column(1) }, size);
+        // Next is the one big button; Home, Again (and Map) go in the row under it.
+        var buttons = Buttons(card, RewardsBottom);
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, Vector2.Zero, buttons.SecondarySize);
+        var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, Vector2.Zero, buttons.SecondarySize);
+        buttons.Secondary.AddRange([home.Box, replay.Box]);
+        buttons.Fallback = home.Box;
+        buttons.Extras.Add([doubled.Box, result]);
         if (options.MapScene is { } mapScene)
         {
-            var map = HudWidgets.BigButton(card.Transform, "MapButton", "Map", UiIcon.Pin, Palette.Teal, Bottom, rowY with { X = Column(2) }, size);
+            var map = HudWidgets.BigButton(card.Transform, "MapButton", "Map", UiIcon.Pin, Palette.Teal, Bottom, Vector2.Zero, buttons.SecondarySize);
             Click(map.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, mapScene, $"UI.LoadScene(\"{mapScene}\")");
+            buttons.Secondary.Add(map.Box);
         }
-        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, rowY with { X = Column(withMap ? 3 : 2) }, size, filled: true);
+        var next = HudWidgets.BigButton(card.Transform, "NextButton", "Next", UiIcon.Play, HudStyle.Go, Bottom, new Vector2(0f, 160f), buttons.PrimarySize, filled: true);
         var nextBox = next.Box.SceneObject;
         nextBox.Name = "NextBox";
+        buttons.Primary.Add(next.Box);
 
         Click(home.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.HomeScene, $"UI.LoadScene(\"{options.HomeScene}\")");
         Click(replay.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.ReplayScene, $"UI.LoadScene(\"{options.ReplayScene}\")");
@@ -78,29 +87,43 @@ internal static class MissionPanels
             Click(next.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, nextScene, $"UI.LoadScene(\"{nextScene}\")");
         else
             nextBox.SetActive(false);
+        buttons.Arrange();
 
         ui.MissionCompletePanel = panel;
         ui.RewardCoinsTxt = reward;
         ui.MissionRewardTxt = doubledText;
-        return new CompleteParts(balance, rewardArea, doubleBox, doubled.Button, result.SceneObject, nextBox, next.Button, replay.Button, home.Button);
+        return new CompleteParts(balance, rewardArea, doubleBox, doubled.Button, result.SceneObject, nextBox, next.Button, replay.Button, home.Button, buttons);
     }
 
     public static FailedParts Failed(Transform parent, UIManager ui, HudOptions options)
     {
         var panel = Dimmed(parent, "MissionFailedPanel");
         var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
-        HudWidgets.Text(card.Transform, "Title", "Oops!", 96f, HudStyle.Warning, Top, new Vector2(0f, -70f), new Vector2(900f, 120f));
-        HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 44f, HudStyle.Ink, Top, new Vector2(0f, -200f), new Vector2(900f, 64f), bold: false);
-        var reasons = HudWidgets.Area(card.Transform, "Reasons", Top, new Vector2(0f, -280f), new Vector2(900f, 200f));
+        HudWidgets.Text(card.Transform, "Title", "Oops!", 96f, HudStyle.WarningText, Top, new Vector2(0f, -40f), new Vector2(900f, 110f));
+        HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 44f, HudStyle.Ink, Top, new Vector2(0f, -154f), new Vector2(900f, 60f), bold: false);
+        var reasons = HudWidgets.Area(card.Transform, "Reasons", Top, new Vector2(0f, -220f), new Vector2(900f, 150f));
 
-        var rowY = new Vector2(0f, 40f);
-        var retry = HudWidgets.BigButton(card.Transform, "RetryButton", "Try again", UiIcon.Retry, HudStyle.Go, Bottom, rowY with { X = -200f }, new Vector2(360f, 130f));
-        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, rowY with { X = 200f }, new Vector2(360f, 130f));
+        // Try again is the one big button; Home (and the scene's own) go in the row under it.
+        var buttons = Buttons(card, ReasonsBottom);
+        var retry = HudWidgets.BigButton(card.Transform, "RetryButton", "Try again", UiIcon.Retry, HudStyle.Go, Bottom, new Vector2(0f, 160f), buttons.PrimarySize);
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, Vector2.Zero, buttons.SecondarySize);
+        buttons.Primary.Add(retry.Box);
+        buttons.Secondary.Add(home.Box);
         Click(retry.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.ReplayScene, $"UI.LoadScene(\"{options.ReplayScene}\")");
         Click(home.Button.OnClick, ui).AddPersistentCall(ui, ui.LoadScene, options.HomeScene, $"UI.LoadScene(\"{options.HomeScene}\")");
+        buttons.Arrange();
 
         ui.MissionFailedPanel = panel;
-        return new FailedParts(reasons, retry.Button, home.Button);
+        return new FailedParts(reasons, retry.Button, home.Button, buttons);
+    }
+
+    /// <summary>The card's button layout: everything under <paramref name="topHeight"/> units from the card's top.</summary>
+    private static PanelButtons Buttons(RectTransform body, float topHeight)
+    {
+        var buttons = body.SceneObject.AddComponent<PanelButtons>();
+        buttons.Card = RectTransform.Of(body.Transform.Parent!.SceneObject);
+        buttons.TopHeight = topHeight;
+        return buttons;
     }
 
     /// <summary>The loading overlay over the panels' scene loads: "Loading…", the bar the manager fills and the percentage.</summary>
@@ -126,7 +149,7 @@ internal static class MissionPanels
 
     private static void Stars(RectTransform card)
     {
-        ReadOnlySpan<(float X, float Y, float Size)> stars = [(-140f, -30f, 84f), (0f, -14f, 108f), (140f, -30f, 84f)];
+        ReadOnlySpan<(float X, float Y, float Size)> stars = [(-130f, -24f, 72f), (0f, -10f, 92f), (130f, -24f, 72f)];
         foreach (var (x, y, size) in stars)
         {
             var star = UiFactory.Icon(card.Transform, "Star", UiIcon.Star, HudStyle.Highlight, size);
@@ -135,7 +158,7 @@ internal static class MissionPanels
     }
 
     public sealed record CompleteParts(RichLabel Balance, RectTransform RewardArea, SceneObject DoubleBox, Button DoubleButton,
-        SceneObject DoubleResult, SceneObject NextBox, Button NextButton, Button ReplayButton, Button HomeButton);
+        SceneObject DoubleResult, SceneObject NextBox, Button NextButton, Button ReplayButton, Button HomeButton, PanelButtons Buttons);
 
-    public sealed record FailedParts(RectTransform ReasonArea, Button RetryButton, Button HomeButton);
+    public sealed record FailedParts(RectTransform ReasonArea, Button RetryButton, Button HomeButton, PanelButtons Buttons);
 }

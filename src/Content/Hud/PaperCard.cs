@@ -14,6 +14,9 @@ internal static class PaperCard
 {
     private static readonly Platform.Rendering.Color Parchment = Platform.Rendering.Color.FromHex("#FBF1D6");
 
+    /// <summary>The heading's red, deep enough to read on the paper.</summary>
+    private static readonly Platform.Rendering.Color TitleRed = Platform.Rendering.Color.FromHex("#B23A2A");
+
     /// <param name="title">A heading above the text, shown at once (or none).</param>
     /// <returns>The sheet, and the label the text types into.</returns>
     public static (SceneObject Card, Label Text) Build(Transform parent, string name, string text, string? title = null)
@@ -30,7 +33,7 @@ internal static class PaperCard
         var top = 40f;
         if (title is not null)
         {
-            HudWidgets.Text(paper.Transform, "Title", title, 54f, Palette.Coral, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(900f, 70f));
+            HudWidgets.Text(paper.Transform, "Title", title, 54f, TitleRed, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(900f, 70f));
             top += 90f;
         }
         var label = HudWidgets.Text(paper.Transform, "Text", "", 48f, HudStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(920f, 460f - top), bold: false);

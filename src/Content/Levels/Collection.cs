@@ -48,6 +48,7 @@ internal sealed class Collection
             var renderer = item.AddComponent<MeshRenderer>();
             renderer.Mesh = look;
             renderer.ShadowRadius = 0.25f;
+            item.AddComponent<Guidance.ClearShot>().Renderer = renderer;
         }
         var sphere = item.AddComponent<SphereCollider>();
         sphere.Center = new Vector3(0f, 0.5f, 0f);

@@ -148,21 +148,21 @@ internal sealed class Level
     }
 
     /// <summary>A binder on a shared context button, with its label "Label_name" (<paramref name="text"/>) under the button.</summary>
-    public Choice Choice(string name, Button button, string text, bool isFiller = false)
+    public Choice Choice(string name, Button button, string text, bool isFiller = false, UiIcon? icon = null)
     {
         var label = ContextButtons.AddLabel(button, "Label_" + name, text);
         var binder = Thing("Binder_" + name).AddComponent<ButtonEventsAssign>();
         binder.Button = button;
         binder.isFiller = isFiller;
         binder.OnButtonClick!.AddSetActive(label, false);
-        return new Choice(this, binder, label);
+        return new Choice(this, binder, label, icon ?? ContextButtons.IconFor(text));
     }
 
     /// <summary>
     /// A context spot "Spot_name": while the child stands in it the button offers <paramref name="text"/>. Off
     /// until a step shows it; with <paramref name="arrow"/> an arrow floats over it, inside it.
     /// </summary>
-    public ContextSpot ContextSpot(string name, Anchor at, Vector3 size, Button button, string text, bool isFiller = false, bool arrow = false)
+    public ContextSpot ContextSpot(string name, Anchor at, Vector3 size, Button button, string text, bool isFiller = false, bool arrow = false, UiIcon? icon = null)
     {
         var spot = Volume("Spot_" + name, at.Position, size, active: false);
         var label = ContextButtons.AddLabel(button, "Label_" + name, text);
@@ -170,7 +170,7 @@ internal sealed class Level
         binder.Button = button;
         binder.isFiller = isFiller;
         binder.OnButtonClick!.AddSetActive(label, false);
-        var choice = new Choice(this, binder, label);
+        var choice = new Choice(this, binder, label, icon ?? ContextButtons.IconFor(text));
         spot.OnEnter.Offer(choice);
         spot.OnExit.Hide(label);
         var marker = arrow ? FloatingArrow.Create(Engine, "Arrow_" + name, at.Position, ArrowHeight, spot.Object.Transform, over: spot.Object.Transform) : null;
@@ -193,7 +193,7 @@ internal sealed class Level
         tap.OnButtonClick!.AddPersistentCall(tap, tap.OnTap, perTap);
         var label = ContextButtons.AddLabel(Buttons.TapButton, "Label_" + name, text);
         tap.OnTriggerEvent!.AddSetActive(label, false);
-        return new Taps(this, tap, label);
+        return new Taps(this, tap, label, ContextButtons.IconFor(text));
     }
 
     /// <summary>A list run once after the delay a step gives it; with <paramref name="countdown"/> the time left shows there.</summary>

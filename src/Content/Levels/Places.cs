@@ -6,6 +6,7 @@ using Brightday.Game.scripting;
 using Brightday.Game.story;
 using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
+using Brightday.Platform.UI;
 
 namespace Brightday.Content.Levels;
 
@@ -117,12 +118,16 @@ internal sealed class Choice
 {
     private readonly Level level;
 
-    internal Choice(Level level, ButtonEventsAssign binder, SceneObject label)
+    internal Choice(Level level, ButtonEventsAssign binder, SceneObject label, UiIcon icon)
     {
         this.level = level;
         Binder = binder;
         Label = label;
+        Icon = icon;
     }
+
+    /// <summary>The picture the button shows while it offers this choice.</summary>
+    public UiIcon Icon { get; }
 
     public ButtonEventsAssign Binder { get; }
 
@@ -140,12 +145,16 @@ internal sealed class Taps
 {
     private readonly Level level;
 
-    internal Taps(Level level, TapButtonEvent tap, SceneObject label)
+    internal Taps(Level level, TapButtonEvent tap, SceneObject label, UiIcon icon)
     {
         this.level = level;
         Tap = tap;
         Label = label;
+        Icon = icon;
     }
+
+    /// <summary>The picture the tap button shows while it offers these taps.</summary>
+    public UiIcon Icon { get; }
 
     public TapButtonEvent Tap { get; }
 

@@ -1,4 +1,5 @@
 using Brightday.Content.Audio;
+using Brightday.Content.Hud;
 using Brightday.Game.characters;
 using Brightday.Game.scripting;
 using Brightday.Game.story;
@@ -157,7 +158,10 @@ internal readonly struct Steps
     public Steps Offer(Choice choice)
     {
         var binder = choice.Binder;
-        List.AddSetActive(choice.Label, true).AddPersistentCall(binder, binder.AssignEvents);
+        var button = binder.Button!;
+        var icon = choice.Icon;
+        List.AddSetActive(choice.Label, true).AddPersistentCall(binder, binder.AssignEvents)
+            .AddPersistentCall(button, () => ContextButtons.SetIcon(button, icon), $"SetIcon({icon})");
         return this;
     }
 
@@ -165,7 +169,10 @@ internal readonly struct Steps
     public Steps Offer(Taps taps)
     {
         var tap = taps.Tap;
-        List.AddSetActive(taps.Label, true).AddPersistentCall(tap, tap.AssignEvents);
+        var button = tap.Button!;
+        var icon = taps.Icon;
+        List.AddSetActive(taps.Label, true).AddPersistentCall(tap, tap.AssignEvents)
+            .AddPersistentCall(button, () => ContextButtons.SetIcon(button, icon), $"SetIcon({icon})");
         return this;
     }
 

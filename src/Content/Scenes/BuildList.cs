@@ -21,7 +21,7 @@ public static class BuildList
         new(LevelSelectionScene.Name, LevelSelectionScene.Build),
         new(DayMapScene.Name, DayMapScene.Build),
         new(GamePlayScene.Name, GamePlayScene.Build),
-        new(FamilyFun.GameplayScene, FamilyFunComingScene.Build),
+        new(FamilyScene.Name, FamilyScene.Build),
         new(YardScene.Name, YardScene.Build),
     ];
 

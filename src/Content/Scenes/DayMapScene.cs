@@ -66,7 +66,7 @@ public static class DayMapScene
         var start = UiFactory.RoundedPanel(panel.Transform, "StartAtDay1", HudStyle.Go, 36f);
         start.Rect.Stretch();
         var startButton = start.SceneObject.AddComponent<Button>();
-        var open = HudWidgets.Text(start.Transform, "Open", StartAtDayOneCaption, 44f, Color.White, Centre, Vector2.Zero, new Vector2(360f, 80f));
+        var open = HudWidgets.Text(start.Transform, "Open", StartAtDayOneCaption, 44f, Contrast.Legible(HudStyle.Go, Color.White).Text, Centre, Vector2.Zero, new Vector2(360f, 80f));
         open.RaycastTarget = false;
         RectTransform.Create(start.Transform, "Lock").SceneObject.SetActive(false);
         startButton.OnClick.AddPersistentCall(map, map.PlayLevel, 0, "LevelSelections.PlayLevel(0)");
@@ -102,12 +102,17 @@ public static class DayMapScene
         ring.RaycastTarget = false;
         var star = UiFactory.Icon(open.Transform, "Star", UiIcon.Star, HudStyle.Highlight, 70f);
         star.Rect.Place(Centre, new Vector2(0f, 24f), new Vector2(70f, 70f));
-        HudWidgets.Text(open.Transform, "Day", parts[0], 38f, Color.White, Centre, new Vector2(0f, -36f), new Vector2(140f, 50f)).RaycastTarget = false;
+        var dayLabel = HudWidgets.Text(open.Transform, "Day", parts[0], 38f, Color.White, Centre, new Vector2(0f, -36f), new Vector2(140f, 50f));
+        dayLabel.RaycastTarget = false;
+        // Outlined, so it reads on the badge whatever colour its state gives it.
+        dayLabel.OutlineWidth = 3f;
 
         var locked = UiFactory.Image(face.Transform, "Lock", Palette.Slate, ProceduralSprites.Circle());
         locked.Rect.Stretch();
         UiFactory.Icon(locked.Transform, "Padlock", UiIcon.Lock, Color.White, 62f).Rect.Place(Centre, new Vector2(0f, 22f), new Vector2(62f, 62f));
-        HudWidgets.Text(locked.Transform, "Day", parts[0], 36f, Color.White, Centre, new Vector2(0f, -38f), new Vector2(140f, 50f)).RaycastTarget = false;
+        var lockedDay = HudWidgets.Text(locked.Transform, "Day", parts[0], 36f, Color.White, Centre, new Vector2(0f, -38f), new Vector2(140f, 50f));
+        lockedDay.RaycastTarget = false;
+        lockedDay.OutlineWidth = 3f;
         var hold = UiFactory.Image(locked.Transform, "HoldZone", Color.White.WithAlpha(0.35f), ProceduralSprites.Circle(), ImageType.Filled);
         hold.Rect.Stretch();
         hold.FillAmount = 0f;

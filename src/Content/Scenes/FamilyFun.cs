@@ -9,5 +9,5 @@ public static class FamilyFun
     public const string GameplayScene = "Gameplay";
 
     /// <summary>Turned on together with the family gameplay scene.</summary>
-    public static bool Playable => false;
+    public static bool Playable => true;
 }

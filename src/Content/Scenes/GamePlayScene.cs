@@ -132,7 +132,8 @@ public static class GamePlayScene
         return place;
     }
 
-    private static AudioManager Audio(Engine engine)
+    /// <summary>The audio manager with its source and the sparkle of something found or done; both gameplay scenes have one.</summary>
+    internal static AudioManager Audio(Engine engine)
     {
         var owner = new SceneObject(engine, "AudioManager");
         var manager = owner.AddComponent<AudioManager>();

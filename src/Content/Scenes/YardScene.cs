@@ -109,16 +109,31 @@ public static class YardScene
         }
     }
 
+    /// <summary>The props a child can push (the ball rolls, the little crate slides and tumbles) and the steps he can climb.</summary>
     private static void BuildProps(Engine engine)
     {
-        Prop(engine, "Crate", Primitives.Box, new Vector3(-5.5f, 0.4f, 1.5f), new Vector3(0.8f), Palette.SunnyYellow, 0.6f, box: true);
+        Loose(Prop(engine, "Crate", Primitives.Box, new Vector3(-6.2f, 0.3f, 1.2f), new Vector3(0.6f), Palette.SunnyYellow, 0.45f, box: true), mass: 1.2f, drag: 0.4f, friction: 1f);
+        // Two big crates stacked, taller than Leo and out of a jump's reach: clearly not for climbing (the deck's ramp is).
         Prop(engine, "BlueCrate", Primitives.Box, new Vector3(-4.3f, 0.5f, 2f), new Vector3(1f), Palette.Sky, 0.7f, box: true);
-        Prop(engine, "Ball", Primitives.Sphere, new Vector3(2f, 0.35f, 4f), new Vector3(0.7f), Palette.Coral, 0.4f, box: false);
+        var top = Prop(engine, "BlueCrateTop", Primitives.Box, new Vector3(-4.3f, 1.45f, 2f), new Vector3(0.9f), Palette.Lilac, 0f, box: true);
+        top.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f);
+        Loose(Prop(engine, "Ball", Primitives.Sphere, new Vector3(2f, 0.35f, 4f), new Vector3(0.7f), Palette.Coral, 0.4f, box: false), mass: 0.4f, drag: 0.15f, friction: 0.6f);
         Tree(engine, new Vector3(-7f, 0f, 11f));
         Tree(engine, new Vector3(8.5f, 0f, 3f));
     }
 
-    private static void Prop(Engine engine, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, float shadow, bool box)
+    /// <summary>Makes a prop a light body that a child pushes around: it slides, rolls and tumbles.</summary>
+    private static void Loose(SceneObject prop, float mass, float drag, float friction)
+    {
+        prop.Layer = Layers.Pushable;
+        var body = prop.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.Drag = drag;
+        body.AngularDrag = 0.3f;
+        prop.GetComponent<Collider>()!.Friction = friction;
+    }
+
+    private static SceneObject Prop(Engine engine, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, float shadow, bool box)
     {
         var o = new SceneObject(engine, name);
         o.Transform.Position = position;
@@ -131,6 +146,7 @@ public static class YardScene
             o.AddComponent<BoxCollider>();
         else
             o.AddComponent<SphereCollider>().Radius = 0.5f;
+        return o;
     }
 
     private static void Tree(Engine engine, Vector3 at)

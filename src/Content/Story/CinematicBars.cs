@@ -42,7 +42,8 @@ public static class CinematicBars
         return animator;
     }
 
-    private static RectTransform Band(Transform parent, string name, bool top)
+    /// <summary>A black band along the top or bottom edge of <paramref name="parent"/>, no height yet: the tween or animator sets it.</summary>
+    internal static RectTransform Band(Transform parent, string name, bool top)
     {
         var band = UiFactory.Image(parent, name, Color.Black);
         band.RaycastTarget = false;

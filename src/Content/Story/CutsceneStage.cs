@@ -71,15 +71,20 @@ public sealed class CutsceneStage
     /// out at the end), named by its value and put at its slot of the manager's list. Slots not filled get empty
     /// timelines that end at once; a slot is filled once.
     /// </summary>
-    public CutsceneBuilder Cutscene(Cutscene slot, double seconds, bool skipAble)
+    public CutsceneBuilder Cutscene(Cutscene slot, double seconds, bool skipAble) => Cutscene((int)slot, slot.ToString(), seconds, skipAble);
+
+    /// <summary>
+    /// Cutscene number <paramref name="index"/> of the manager's list, called <paramref name="name"/>, for a scene
+    /// whose cutscenes are played by index rather than by their <see cref="Game.story.Cutscene"/> value.
+    /// </summary>
+    public CutsceneBuilder Cutscene(int index, string name, double seconds, bool skipAble)
     {
-        var builder = new CutsceneBuilder(this, slot.ToString(), seconds, skipAble);
+        var builder = new CutsceneBuilder(this, name, seconds, skipAble);
         var list = Manager.Custscens;
-        var index = (int)slot;
         while (list.Count <= index)
             list.Add(new TimelineAsset(((Cutscene)list.Count).ToString()));
         if (list[index].Tracks.Count > 0)
-            throw new InvalidOperationException($"The cutscene {slot} is built twice.");
+            throw new InvalidOperationException($"The cutscene {name} (number {index}) is built twice.");
         list[index] = builder.Timeline;
         return builder;
     }

@@ -69,8 +69,10 @@ public sealed class PlayerView
         var brain = CameraManager.Instance?.CameraBrain;
         Camera = brain is { IsAlive: true } ? brain.Transform : null;
         var ui = UIManager.Instance;
-        MissionComplete = ui?.MissionCompletePanel is { IsAlive: true, ActiveInHierarchy: true };
-        MissionFailed = ui?.MissionFailedPanel is { IsAlive: true, ActiveInHierarchy: true };
+        // The level-list flow ends its levels on the gameplay dialogs' own screens.
+        var dialogs = Game.frontend.GameplayScript_Handler.gsh is { IsAlive: true } handler ? handler : null;
+        MissionComplete = ui?.MissionCompletePanel is { IsAlive: true, ActiveInHierarchy: true } || dialogs?.completeScreen is { IsAlive: true, ActiveInHierarchy: true };
+        MissionFailed = ui?.MissionFailedPanel is { IsAlive: true, ActiveInHierarchy: true } || dialogs?.failedScreen is { IsAlive: true, ActiveInHierarchy: true };
 
         Engine.Scenes.FindAllWithTag(ArrowTag, arrows);
         Engine.Scenes.FindAll(pressers);

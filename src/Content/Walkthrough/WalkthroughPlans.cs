@@ -8,9 +8,10 @@ namespace Brightday.Content.Walkthrough;
 
 /// <summary>
 /// The levels the walkthrough can play, by the name <c>--autoplay</c> takes: the practice course, and from the
-/// registries every school day (<c>story:N</c>) and family level (<c>family:N</c>) that has a plan, with
-/// <c>:fail</c> for the plans that fail it on purpose; every school day in turn from day 1 (<c>story:all</c>); and
-/// the journeys from the splash through the menus (<c>journey:story:0</c>, <c>journey:shop</c>).
+/// registries every school day (<c>story:N</c>, with <c>:fail</c> for the plans that fail it on purpose) and family
+/// level (<c>family:N</c>, with <c>:timeout</c> where the countdown is let run out and more time bought); every school
+/// day in turn from day 1 (<c>story:all</c>); and the journeys from the splash through the menus
+/// (<c>journey:story:0</c>, <c>journey:shop</c>, <c>journey:family:0</c>).
 /// </summary>
 public static class WalkthroughPlans
 {
@@ -29,12 +30,18 @@ public static class WalkthroughPlans
             [JourneyPlans.Story] = JourneyPlans.SchoolDayOne,
             [JourneyPlans.Shop] = JourneyPlans.FriendsClub,
             [SchoolDaysInTurn.PlanName] = SchoolDaysInTurn.Plan,
+            [JourneyPlans.Family] = JourneyPlans.FamilyLevelOne,
         };
         // A day's plan starts on its day, as if the child had picked it on the day map.
         foreach (var day in SchoolDays.All)
             Add(plans, "story:" + day.Data.Index.ToString(CultureInfo.InvariantCulture), fail => day.Plan(fail) is { } made ? OnDay(made, day.Data.Index) : null);
         foreach (var level in FamilyLevels.All)
-            Add(plans, "family:" + level.Data.Index.ToString(CultureInfo.InvariantCulture), level.Plan);
+        {
+            var index = level.Data.Index;
+            plans[FamilyPlans.Name(index)] = level.Plan;
+            if (level.TimeoutAt is { } waitAt)
+                plans[FamilyPlans.Name(index, FamilyPlans.TimeoutVariant)] = () => FamilyPlans.Timeout(index, level.Plan(), waitAt);
+        }
         return plans;
     }
 

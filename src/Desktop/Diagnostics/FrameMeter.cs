@@ -14,6 +14,7 @@ public sealed class FrameMeter : IFrameObserver
     private long frameStart;
     private long allocatedAtStart;
     private int collectionsAtStart;
+    private TimeSpan cpuAtStart;
     private Scene? sceneAtStart;
     private Scene? previousScene;
     private long runTicks;
@@ -35,6 +36,7 @@ public sealed class FrameMeter : IFrameObserver
         sceneAtStart = engine.Scenes.ActiveScene;
         runTicks = renderTicks = sceneTicks = uiTicks = presentTicks = 0;
         collectionsAtStart = GC.CollectionCount(0);
+        cpuAtStart = Environment.CpuUsage.TotalTime;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         frameStart = Now();
     }
@@ -54,6 +56,7 @@ public sealed class FrameMeter : IFrameObserver
     public FrameSample EndFrame(Engine engine, int drawCalls = 0, long vertices = 0)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var cpu = Environment.CpuUsage.TotalTime - cpuAtStart;
         var end = Now();
         var scene = sceneAtStart ?? engine.Scenes.ActiveScene;
         var sample = new FrameSample
@@ -65,6 +68,7 @@ public sealed class FrameMeter : IFrameObserver
             SceneMs = Milliseconds(sceneTicks),
             UiMs = Milliseconds(uiTicks),
             PresentMs = Milliseconds(presentTicks),
+            CpuMs = cpu.TotalMilliseconds,
             DrawCalls = drawCalls,
             Vertices = vertices,
             AllocatedBytes = allocated,

@@ -24,6 +24,9 @@ public readonly record struct FrameSample
     /// <summary>Ending the frame: the rasteriser finishing, the buffer swap and the frame cap's wait.</summary>
     public double PresentMs { get; init; }
 
+    /// <summary>Processor time of the whole process (software GL's rasteriser threads included): the work a frame took, whatever else the machine runs.</summary>
+    public double CpuMs { get; init; }
+
     public int DrawCalls { get; init; }
 
     /// <summary>Vertices sent through the 3D pass's draws.</summary>

@@ -9,7 +9,7 @@ namespace Brightday.Desktop.Diagnostics;
 public sealed class FrameStats
 {
     /// <summary>The CSV header; one row per frame follows, then the summary as lines starting with '#'.</summary>
-    public const string Header = "frame,scene,scene_start,total_ms,logic_ms,scene3d_ms,ui_ms,present_ms,draw_calls,vertices,alloc_bytes,gc0";
+    public const string Header = "frame,scene,scene_start,total_ms,logic_ms,scene3d_ms,ui_ms,present_ms,draw_calls,vertices,alloc_bytes,gc0,cpu_ms";
 
     private static readonly (string Name, Func<FrameSample, double> Value)[] Figures =
     [
@@ -18,6 +18,7 @@ public sealed class FrameStats
         ("scene3d_ms", s => s.SceneMs),
         ("ui_ms", s => s.UiMs),
         ("present_ms", s => s.PresentMs),
+        ("cpu_ms", s => s.CpuMs),
         ("draw_calls", s => s.DrawCalls),
         ("vertices", s => s.Vertices),
         ("alloc_bytes", s => s.AllocatedBytes),
@@ -55,7 +56,7 @@ public sealed class FrameStats
         {
             var s = samples[i];
             writer.WriteLine(string.Create(culture,
-                $"{i},{s.Scene},{(s.SceneStart ? 1 : 0)},{s.TotalMs:0.###},{s.LogicMs:0.###},{s.SceneMs:0.###},{s.UiMs:0.###},{s.PresentMs:0.###},{s.DrawCalls},{s.Vertices},{s.AllocatedBytes},{s.Collections}"));
+                $"{i},{s.Scene},{(s.SceneStart ? 1 : 0)},{s.TotalMs:0.###},{s.LogicMs:0.###},{s.SceneMs:0.###},{s.UiMs:0.###},{s.PresentMs:0.###},{s.DrawCalls},{s.Vertices},{s.AllocatedBytes},{s.Collections},{s.CpuMs:0.###}"));
         }
         var steady = Steady();
         writer.WriteLine(string.Create(culture, $"# steady frames {steady.Count} of {samples.Count}"));

@@ -10,4 +10,7 @@ internal struct DrawItem
     public GpuCluster Cluster;
     public Matrix4x4 World;
     public float Distance;
+
+    /// <summary>Small for its distance: lit and fogged per vertex, which the eye can't tell from per pixel there.</summary>
+    public bool Far;
 }

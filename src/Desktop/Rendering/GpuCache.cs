@@ -11,6 +11,8 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
 
     public int Count => entries.Count;
 
+    public bool Contains(TSource source) => entries.ContainsKey(IdOf(source));
+
     public TGpu Get(TSource source, long frame)
     {
         var id = IdOf(source);
@@ -29,12 +31,12 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
         return entry.Gpu;
     }
 
-    /// <summary>Releases what was not used during the last <paramref name="unusedFrames"/> frames.</summary>
-    public void Evict(long frame, long unusedFrames)
+    /// <summary>Releases what was not used during the last <paramref name="unusedFrames"/> frames (except the ids in <paramref name="keep"/>).</summary>
+    public void Evict(long frame, long unusedFrames, IReadOnlySet<int>? keep = null)
     {
         stale.Clear();
         foreach (var (id, entry) in entries)
-            if (frame - entry.LastUsedFrame > unusedFrames)
+            if (frame - entry.LastUsedFrame > unusedFrames && keep?.Contains(id) != true)
                 stale.Add(id);
         foreach (var id in stale)
         {

@@ -5,11 +5,18 @@ namespace Brightday.Desktop.Rendering;
 
 /// <summary>
 /// One cluster of a mesh on the GPU: its parts (more than one only past 16-bit indices), its bounds in the mesh's
-/// space, and the radius of its largest separate part.
+/// space, the radius of its largest separate part, and its large faces for the occlusion buffer (none for small stuff).
 /// </summary>
-internal sealed class GpuCluster(RlMesh[] parts, Vector3 min, Vector3 max, float detailRadius)
+internal sealed class GpuCluster(RlMesh[] parts, Vector3 min, Vector3 max, float detailRadius, Vector3[] occluderFaces)
 {
     public RlMesh[] Parts { get; } = parts;
+
+    public Vector3 Min { get; } = min;
+
+    public Vector3 Max { get; } = max;
+
+    /// <summary>Convex polygons of four corners in the mesh's space (see <see cref="OccluderFaces"/>).</summary>
+    public Vector3[] OccluderFaces { get; } = occluderFaces;
 
     public Vector3 Centre { get; } = (min + max) / 2f;
 

@@ -1,37 +1,72 @@
-using System.Numerics;
-using Brightday.Platform.Rendering;
-using Raylib_cs;
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using static Raylib_cs.Raylib;
 using Mesh = Brightday.Platform.Rendering.Mesh;
-using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Brightday.Desktop.Rendering;
 
 /// <summary>
-/// Our meshes on the GPU, keyed by <see cref="Mesh.Id"/>: uploaded on first use as clusters (see
-/// <see cref="MeshClusters"/>) and again only when the mesh's version changes; meshes nobody drew for a while
-/// (an unloaded scene's) are unloaded.
+/// Our meshes on the GPU, keyed by <see cref="Mesh.Id"/>, as clusters (see <see cref="MeshClusters"/>): sent again
+/// only when the mesh's version changes; meshes nobody drew for a while (an unloaded scene's) are unloaded. A
+/// scene's meshes can be prepared on worker threads as soon as it shows (<see cref="Preload"/>) and sent a few per
+/// frame (<see cref="UploadPreloaded"/>), so a mesh that appears later in the scene costs its frame nothing.
 /// </summary>
 internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
 {
+    private readonly ConcurrentDictionary<int, (Mesh Mesh, Task<PreparedMesh> Work)> preparing = new();
+    private readonly List<int> ready = [];
+    private readonly HashSet<int> kept = [];
+
+    /// <summary>Starts preparing the meshes on worker threads; the cache keeps them until the next preload (a scene's set).</summary>
+    public void Preload(IEnumerable<Mesh> meshes)
+    {
+        kept.Clear();
+        foreach (var mesh in meshes)
+        {
+            if (!kept.Add(mesh.Id) || Contains(mesh) || preparing.ContainsKey(mesh.Id))
+                continue;
+            preparing[mesh.Id] = (mesh, Task.Run(() => MeshPreparation.Prepare(mesh)));
+        }
+    }
+
+    /// <summary>Sends prepared meshes to the GPU until <paramref name="budgetMilliseconds"/> have been spent this call.</summary>
+    public void UploadPreloaded(long frame, double budgetMilliseconds)
+    {
+        if (preparing.IsEmpty)
+            return;
+        var start = Stopwatch.GetTimestamp();
+        ready.Clear();
+        foreach (var (id, entry) in preparing)
+            if (entry.Work.IsCompleted)
+                ready.Add(id);
+        foreach (var id in ready)
+        {
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+                return;
+            if (preparing.TryGetValue(id, out var entry))
+                Get(entry.Mesh, frame);
+        }
+    }
+
+    /// <summary>Evicts what nobody drew for <paramref name="unusedFrames"/> frames, except the current scene's meshes.</summary>
+    public void Evict(long frame, long unusedFrames) => Evict(frame, unusedFrames, kept);
+
     protected override int IdOf(Mesh source) => source.Id;
 
     protected override int VersionOf(Mesh source) => source.Version;
 
     protected override GpuMesh Upload(Mesh source)
     {
-        var clusters = MeshClusters.Build(source);
-        var gpu = new GpuCluster[clusters.Count];
-        for (var c = 0; c < clusters.Count; c++)
+        var prepared = Prepared(source);
+        var gpu = new GpuCluster[prepared.Clusters.Length];
+        for (var c = 0; c < gpu.Length; c++)
         {
-            var cluster = clusters[c];
-            // One cluster holds every triangle: the whole mesh goes up as it is.
-            var chunks = MeshChunks.Split(source, clusters.Count == 1 ? null : cluster.Triangles);
-            var parts = new RlMesh[chunks.Count];
-            for (var i = 0; i < chunks.Count; i++)
-                parts[i] = UploadChunk(source, chunks[i]);
-            gpu[c] = new GpuCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius);
+            var cluster = prepared.Clusters[c];
+            var parts = new RlMesh[cluster.Chunks.Length];
+            for (var i = 0; i < parts.Length; i++)
+                parts[i] = UploadChunk(cluster.Chunks[i]);
+            gpu[c] = new GpuCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius, cluster.OccluderFaces);
         }
         return new GpuMesh(gpu);
     }
@@ -43,29 +78,50 @@ internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
                 UnloadMesh(part);
     }
 
-    private static RlMesh UploadChunk(Mesh mesh, MeshChunk chunk)
+    /// <summary>The worker's result when it is for this version (waiting for it if it is still running), else prepared here.</summary>
+    private PreparedMesh Prepared(Mesh source)
     {
-        var gpu = new RlMesh(chunk.SourceVertices.Length, chunk.Indices.Length / 3);
+        if (preparing.TryRemove(source.Id, out var entry))
+        {
+            var prepared = entry.Work.GetAwaiter().GetResult();
+            if (prepared.Version == source.Version)
+                return prepared;
+        }
+        return MeshPreparation.Prepare(source);
+    }
+
+    private static RlMesh UploadChunk(PreparedChunk chunk)
+    {
+        var gpu = new RlMesh(chunk.Positions.Length, chunk.Indices.Length / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
         gpu.AllocColors();
         gpu.AllocIndices();
-        var positions = gpu.VerticesAs<Vector3>();
-        var normals = gpu.NormalsAs<Vector3>();
-        var uvs = gpu.TexCoordsAs<Vector2>();
-        var colors = gpu.ColorsAs<RlColor>();
-        for (var i = 0; i < chunk.SourceVertices.Length; i++)
-        {
-            var source = chunk.SourceVertices[i];
-            positions[i] = mesh.Vertices[source];
-            normals[i] = mesh.Normals[source];
-            // Every attribute gets a buffer: raylib binds texture coordinates and colours unconditionally.
-            uvs[i] = mesh.Uvs?[source] ?? Vector2.Zero;
-            colors[i] = mesh.Colors is { } c ? RaylibColor.From(c[source]) : new RlColor(255, 255, 255, 255);
-        }
+        chunk.Positions.CopyTo(gpu.VerticesAs<System.Numerics.Vector3>());
+        chunk.Normals.CopyTo(gpu.NormalsAs<System.Numerics.Vector3>());
+        chunk.Uvs.CopyTo(gpu.TexCoordsAs<System.Numerics.Vector2>());
+        chunk.Colors.CopyTo(gpu.ColorsAs<Raylib_cs.Color>());
         chunk.Indices.CopyTo(gpu.IndicesAs<ushort>());
         UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads the GPU buffers only, so raylib's copy of the vertex arrays goes once they are uploaded: the
+    /// scenes' vertices would otherwise be held twice for the whole run. The index array stays: raylib draws a mesh
+    /// indexed only while it has one.
+    /// </summary>
+    private static unsafe void FreeCpuCopy(ref RlMesh gpu)
+    {
+        MemFree(gpu.Vertices);
+        MemFree(gpu.Normals);
+        MemFree(gpu.TexCoords);
+        MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 }

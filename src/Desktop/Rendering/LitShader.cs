@@ -6,14 +6,16 @@ using RlMaterial = Raylib_cs.Material;
 namespace Brightday.Desktop.Rendering;
 
 /// <summary>
-/// The one surface shader: vertex colour × material colour × texture, lit by one directional light plus a
+/// The surface shader: vertex colour × material colour × texture, lit by one directional light plus a
 /// hemispheric ambient term, then exponential-squared fog. Positions and normals are in our world space.
 /// The light fills what the ambient leaves, base × (ambient + (1 − ambient) × light × n·l), so a surface
-/// facing a full-strength white light shows its own colour instead of washing out.
+/// facing a full-strength white light shows its own colour instead of washing out. <see cref="PerPixel"/> works
+/// the light and fog out for every pixel; <see cref="PerVertex"/> for every vertex, which is the same for flat
+/// faces and, for small faces far away, the same to the eye, at a fraction of the pixels' cost.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    private const string PerPixelVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -36,7 +38,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PerPixelFragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -66,6 +68,57 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private const string PerVertexVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float fogDensity;
+        uniform vec3 viewPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            fragLight = ambient * (0.85 + 0.15 * n.y) + (1.0 - ambient) * lightColor * diffuse;
+            float d = length(viewPosition - position) * fogDensity;
+            fragFog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PerVertexFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = mix(base.rgb * fragLight, base.rgb, unlit);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
+        }
+        """;
+
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
@@ -77,9 +130,9 @@ internal sealed unsafe class LitShader : IDisposable
     private RlMaterial material;
     private float unlitValue = -1f;
 
-    public LitShader()
+    private LitShader(string vertexSource, string fragmentSource)
     {
-        var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = LoadShaderFromMemory(vertexSource, fragmentSource);
         material = LoadMaterialDefault();
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         material.Shader = shader;
@@ -91,6 +144,10 @@ internal sealed unsafe class LitShader : IDisposable
         viewPositionLocation = GetShaderLocation(shader, "viewPosition");
         unlitLocation = GetShaderLocation(shader, "unlit");
     }
+
+    public static LitShader PerPixel() => new(PerPixelVertexSource, PerPixelFragmentSource);
+
+    public static LitShader PerVertex() => new(PerVertexVertexSource, PerVertexFragmentSource);
 
     /// <summary>The material every draw uses; its albedo colour and texture are set per draw.</summary>
     public RlMaterial Material => material;

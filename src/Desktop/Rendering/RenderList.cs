@@ -17,6 +17,17 @@ internal sealed class RenderList
     /// <summary>A cluster whose largest part would cover less than this many pixels of radius is left out.</summary>
     public const float MinDetailPixels = 1f;
 
+    /// <summary>Beyond this many metres a cluster is lit per vertex, if it is small for its distance too.</summary>
+    public const float FarPathDistance = 25f;
+
+    /// <summary>A far cluster's radius is at most this share of its distance: its faces are small on screen.</summary>
+    public const float FarPathMaxAngularRadius = 0.25f;
+
+    /// <summary>Faces drawn into the occlusion buffer per frame at most, the nearest clusters' first.</summary>
+    public const int OccluderFaceBudget = 4000;
+
+    private readonly OcclusionBuffer occlusion = new();
+
     private readonly List<MeshRenderer> candidates = [];
     private readonly List<(MeshRenderer Renderer, Vector3 Position)> shadowCasters = [];
     private DrawItem[] opaque = new DrawItem[256];
@@ -37,8 +48,11 @@ internal sealed class RenderList
     /// <summary>Active, enabled renderers with a mesh, before culling.</summary>
     public int CandidateCount => candidates.Count;
 
-    /// <summary>Renderers with at least one cluster drawn.</summary>
+    /// <summary>Renderers with at least one cluster in view (before the occlusion test).</summary>
     public int VisibleRenderers { get; private set; }
+
+    /// <summary>Clusters in view but hidden behind nearer walls, left out of the last frame.</summary>
+    public int OccludedCount { get; private set; }
 
     /// <summary>Sorted near to far.</summary>
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, OpaqueCount);
@@ -58,6 +72,7 @@ internal sealed class RenderList
         OpaqueCount = 0;
         TransparentCount = 0;
         VisibleRenderers = 0;
+        OccludedCount = 0;
         Walk(engine.Scenes.ActiveScene);
         Walk(engine.Scenes.PersistentScene);
         if (Camera is { } camera)
@@ -128,7 +143,8 @@ internal sealed class RenderList
                 if (detailPixels < MinDetailPixels)
                     continue;
                 drawn = true;
-                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance };
+                var far = nearest > FarPathDistance && radius < nearest * FarPathMaxAngularRadius;
+                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance, Far = far };
                 if (transparentMaterial)
                     Append(ref transparent, ref transparentKeys, TransparentCount++, item, -distance);
                 else
@@ -142,6 +158,40 @@ internal sealed class RenderList
         }
         Array.Sort(opaqueKeys, opaque, 0, OpaqueCount);
         Array.Sort(transparentKeys, transparent, 0, TransparentCount);
+        if (!camera.Orthographic)
+            CullOccluded(camera, aspect);
+    }
+
+    /// <summary>Draws the nearest large faces into the occlusion buffer, then leaves out every cluster wholly behind them.</summary>
+    private void CullOccluded(Camera camera, float aspect)
+    {
+        occlusion.Begin(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, aspect, camera.NearClip);
+        for (var i = 0; i < OpaqueCount && occlusion.FacesDrawn < OccluderFaceBudget; i++)
+        {
+            ref readonly var item = ref opaque[i];
+            if (item.Cluster.OccluderFaces.Length > 0)
+                occlusion.Draw(item.Cluster.OccluderFaces, item.World);
+        }
+        if (occlusion.FacesDrawn == 0)
+            return;
+        OccludedCount = 0;
+        OpaqueCount = KeepVisible(opaque, OpaqueCount);
+        TransparentCount = KeepVisible(transparent, TransparentCount);
+    }
+
+    private int KeepVisible(DrawItem[] items, int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (occlusion.IsHidden(items[i].Cluster.Min, items[i].Cluster.Max, items[i].World))
+            {
+                OccludedCount++;
+                continue;
+            }
+            items[kept++] = items[i];
+        }
+        return kept;
     }
 
     private static void Append(ref DrawItem[] items, ref float[] keys, int count, in DrawItem item, float key)

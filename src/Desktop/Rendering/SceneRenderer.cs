@@ -22,16 +22,21 @@ internal sealed class SceneRenderer : IDisposable
     private const long EvictEvery = 300;
     private const long EvictAfterUnused = 600;
 
+    /// <summary>Main-thread time a frame spends sending preloaded meshes to the GPU.</summary>
+    private const double PreloadMillisecondsPerFrame = 1.5;
+
     /// <summary>Used when the scene has no light: from above, slightly from the left and from behind a +Z-facing camera.</summary>
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
     private static readonly Vector3 DefaultLightColor = new(0.75f);
 
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = LitShader.PerPixel();
+    private readonly LitShader farShader = LitShader.PerVertex();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly BlobShadows shadows = new();
     private readonly RenderList list = new();
     private long frame;
+    private Brightday.Platform.Scenes.Scene? preloadedScene;
 
     /// <summary>Draw calls issued by the last frame (mesh parts, and the shadow batch).</summary>
     public int DrawCalls { get; private set; }
@@ -43,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int CandidateRenderers => list.CandidateCount;
 
+    /// <summary>Clusters in view that the last frame left out because nearer walls hid them.</summary>
+    public int OccludedClusters => list.OccludedCount;
+
     public int UploadedMeshes => meshes.Count;
 
     public void Draw(Engine engine, int width, int height)
@@ -52,11 +60,14 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         var aspect = height > 0 ? (float)width / height : 1f;
+        if (engine.Scenes.ActiveScene != preloadedScene)
+            Preload(engine);
         list.Collect(engine, meshes, frame, width, height);
         var settings = engine.Render;
         SkyBackdrop.Draw(settings, list.Camera, width, height);
         if (list.Camera is { } camera)
             Draw3D(camera, settings, aspect);
+        meshes.UploadPreloaded(frame, PreloadMillisecondsPerFrame);
         if (frame % EvictEvery == 0)
         {
             meshes.Evict(frame, EvictAfterUnused);
@@ -64,11 +75,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A scene has just come up: every mesh in it, shown or not yet, starts being prepared on worker threads, so
+    /// the rooms, props and people that appear later go to the GPU a few per frame instead of all in the frame that
+    /// first shows them.
+    /// </summary>
+    private void Preload(Engine engine)
+    {
+        preloadedScene = engine.Scenes.ActiveScene;
+        var renderers = engine.Scenes.FindAll<MeshRenderer>(includeInactive: true);
+        meshes.Preload(renderers.Where(r => r.Mesh is { Indices.Length: > 0 }).Select(r => r.Mesh!));
+    }
+
     public void Dispose()
     {
         shadows.Dispose();
         textures.Dispose();
         meshes.Dispose();
+        farShader.Dispose();
         shader.Dispose();
     }
 
@@ -87,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var (direction, color) = LightOf(list.Light);
         shader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
+        farShader.SetScene(direction, color, ToVector(settings.Ambient), ToVector(settings.FogColor), settings.FogDensity, eye);
 
         foreach (ref readonly var item in list.Opaque)
             DrawItem(item);
@@ -118,7 +143,8 @@ internal sealed class SceneRenderer : IDisposable
         var renderer = item.Renderer;
         var material = renderer.Material;
         Texture2D? texture = material.Texture is { } t ? textures.Get(t, frame) : null;
-        shader.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
+        var surface = item.Far ? farShader : shader;
+        surface.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
         var parts = item.Cluster.Parts;
         var model = RaylibMatrix.FromRowVector(item.World);
         // A mirroring scale turns the triangles inside out; flip which side is culled for this draw.
@@ -127,7 +153,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(CullBack);
         foreach (var part in parts)
         {
-            DrawMesh(part, shader.Material, model);
+            DrawMesh(part, surface.Material, model);
             DrawCalls++;
             Vertices += part.VertexCount;
         }

@@ -19,7 +19,8 @@ internal readonly record struct FontMetrics(float LineHeightPerEm)
         return new FontMetrics((ascender - descender) / (float)unitsPerEm);
     }
 
-    private static int FindTable(byte[] ttf, string tag)
+    /// <summary>Where a table of the TTF starts.</summary>
+    internal static int FindTable(byte[] ttf, string tag)
     {
         var tables = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(4));
         for (var i = 0; i < tables; i++)

@@ -24,6 +24,7 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
     private readonly UiTextureCache textures = new();
     private readonly List<UiVertex> vertices = [];
     private readonly WorldLabelLayouts worldLayouts = new();
+    private Brightday.Platform.Scenes.Scene? prebakedScene;
     private readonly RaylibTextMeasurer measurer;
     private int width;
     private int height;
@@ -44,6 +45,8 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         if (ui.TextMeasurer != measurer)
             ui.TextMeasurer = measurer;
         ui.SetScreenSize(width, height);
+        if (engine.Scenes.ActiveScene != prebakedScene)
+            Prebake(engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -59,6 +62,40 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>
+    /// A scene has just come up: every label on its canvases, shown or not yet (the panels that open later), is laid
+    /// out where it stands and the atlases of its sizes start baking on worker threads, so a panel that opens later
+    /// costs its frame no glyph rasterising.
+    /// </summary>
+    private void Prebake(Engine engine)
+    {
+        prebakedScene = engine.Scenes.ActiveScene;
+        var sizes = new HashSet<(float, bool)>();
+        foreach (var canvas in engine.Scenes.FindAll<Canvas>(includeInactive: true))
+            CollectSizes(canvas, canvas.SceneObject, RectPlacement.ForCanvas(canvas.CanvasRect), sizes);
+        fonts.Prebake(sizes);
+    }
+
+    private void CollectSizes(Canvas canvas, SceneObject node, RectPlacement placement, HashSet<(float, bool)> sizes)
+    {
+        foreach (var label in node.GetComponents<Label>())
+        {
+            if (label.Text.Length == 0)
+                continue;
+            var screen = canvas.CanvasToScreen(placement.Rect);
+            var layout = label.LayoutIn(screen.Width, screen.Height, canvas.ScaleFactor, measurer, canvas.Ui.LayoutEpoch);
+            foreach (var segment in layout.Segments)
+                sizes.Add((segment.Size, segment.Bold));
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (o.GetComponent<Canvas>() is not null)
+                continue;
+            CollectSizes(canvas, o, o.GetComponent<RectTransform>() is { } rect ? placement.Child(rect) : placement, sizes);
         }
     }
 

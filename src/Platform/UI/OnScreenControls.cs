@@ -77,6 +77,8 @@ public sealed class OnScreenControls : Behaviour
         glyph.Rect.AnchoredPosition = new Vector2(0f, size * 0.08f);
         var label = UiFactory.Label(face.Transform, "Caption", caption, size * 0.13f, Color.White.WithAlpha(0.95f));
         label.Bold = true;
+        // Outlined: the see-through face alone would leave the word faint over a bright picture.
+        label.OutlineWidth = 3f;
         label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -size * 0.27f), new Vector2(size * 0.8f, size * 0.2f));
         button.Face = face.Rect;
         button.FaceImage = face;

@@ -98,7 +98,7 @@ public static class ProceduralSprites
             MathF.Min(Sdf.Circle(p - new Vector2(0f, 0.24f), 0.56f),
                 Sdf.Triangle(p, new Vector2(-0.49f, 0.0f), new Vector2(0.49f, 0.0f), new Vector2(0f, -0.86f))),
             -Sdf.Circle(p - new Vector2(0f, 0.26f), 0.22f)),
-        UiIcon.Footsteps => p => MathF.Min(Footprint(p - new Vector2(-0.3f, -0.22f), 0.25f), Footprint(p - new Vector2(0.3f, 0.26f), -0.15f)),
+        UiIcon.Footsteps => p => MathF.Min(Footprint(p - new Vector2(-0.34f, -0.24f), 0.2f), Footprint(p - new Vector2(0.34f, 0.24f), -0.12f)),
         UiIcon.Eye => p => MathF.Max(
             MathF.Max(Sdf.Circle(p - new Vector2(0f, -0.6f), 1f), Sdf.Circle(p - new Vector2(0f, 0.6f), 1f)),
             -(MathF.Abs(p.Length() - 0.37f) - 0.08f)),
@@ -116,6 +116,8 @@ public static class ProceduralSprites
             MathF.Min(Sdf.Segment(p, new Vector2(0f, 0.34f), new Vector2(0.08f, 0.74f), 0.06f),
                 Sdf.Segment(p, new Vector2(0.16f, 0.6f), new Vector2(0.44f, 0.72f), 0.09f))),
         UiIcon.Wheel => WheelShape,
+        UiIcon.Moon => p => MathF.Max(Sdf.Circle(p - new Vector2(-0.08f, 0f), 0.74f), -Sdf.Circle(p - new Vector2(0.32f, 0.22f), 0.6f)),
+        UiIcon.Sun => SunShape,
         UiIcon.HoldHand => p => MathF.Min(HandShape(p / 0.68f) * 0.68f, MathF.Abs(p.Length() - 0.86f) - 0.08f),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
@@ -125,9 +127,21 @@ public static class ProceduralSprites
     {
         var (sin, cos) = MathF.SinCos(turn);
         p = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
-        var sole = Sdf.Box(p - new Vector2(0f, 0.12f), new Vector2(0.16f, 0.2f), 0.15f);
-        var heel = Sdf.Box(p - new Vector2(0f, -0.3f), new Vector2(0.13f, 0.11f), 0.1f);
+        var sole = Sdf.Box(p - new Vector2(0f, 0.16f), new Vector2(0.21f, 0.27f), 0.19f);
+        var heel = Sdf.Box(p - new Vector2(0f, -0.36f), new Vector2(0.17f, 0.14f), 0.13f);
         return MathF.Min(sole, heel);
+    }
+
+    private static float SunShape(Vector2 p)
+    {
+        var d = Sdf.Circle(p, 0.42f);
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            var way = new Vector2(cos, sin);
+            d = MathF.Min(d, Sdf.Segment(p, way * 0.6f, way * 0.86f, 0.07f));
+        }
+        return d;
     }
 
     private static float WheelShape(Vector2 p)

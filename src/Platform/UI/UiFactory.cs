@@ -50,9 +50,13 @@ public static class UiFactory
         return label;
     }
 
-    /// <summary>A rounded button with a bold caption filling it.</summary>
+    /// <summary>
+    /// A rounded button with a bold caption filling it; a caption that would not read on the face is drawn in ink or
+    /// white instead (<see cref="Contrast.Legible"/>).
+    /// </summary>
     public static Button Button(Transform parent, string name, string caption, Color color, Color textColor, float fontSize = 44f, float radius = 28f)
     {
+        (color, textColor) = Contrast.Legible(color, textColor);
         var image = RoundedPanel(parent, name, color, radius);
         var button = image.SceneObject.AddComponent<Button>();
         var label = Label(image.Transform, "Label", caption, fontSize, textColor);

@@ -65,4 +65,10 @@ public enum UiIcon
 
     /// <summary>A hand inside a ring: press and hold.</summary>
     HoldHand,
+
+    /// <summary>A crescent moon: sleep, snooze.</summary>
+    Moon,
+
+    /// <summary>A sun with rays: get up, morning.</summary>
+    Sun,
 }

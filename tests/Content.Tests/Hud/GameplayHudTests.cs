@@ -98,8 +98,10 @@ public sealed class GameplayHudTests : IDisposable
         var task = Rect(hud.TaskLabel.SceneObject.Transform.Parent!.SceneObject);
         var timer = Rect(hud.TimerText.SceneObject.Transform.Parent!.SceneObject);
         var sound = hud.SoundButtonSlot.CanvasRect;
+        var pause = Rect(hud.PauseButton.SceneObject);
         var hint = Rect(hud.HintText.SceneObject.Transform.Parent!.SceneObject);
-        UiRect[] top = [balance, task, timer, sound];
+        UiRect[] top = [pause, balance, task, timer, sound];
+        Assert.True(RectTransform.Of(hud.PauseButton.SceneObject).ScreenRect.Height >= 64f * height / 720f - 0.5f, "the pause button is big enough for a child's finger");
         foreach (var r in top)
         {
             Assert.True(Inside(r, canvas), $"{r} on screen");

@@ -43,7 +43,8 @@ public sealed class SceneTableTests : IDisposable
         { CharacterShopScene.Name, CharacterShopScene.PlayName, null, LevelSelectionScene.Name },
         { CharacterShopScene.Name, "BackButton", null, ModeSelectScene.Name },
         { LevelSelectionScene.Name, "BackButton", null, MainMenuScene.Name },
-        { "Gameplay", "HomeButton", null, MainMenuScene.Name },
+        { LevelSelectionScene.Name, "House0", null, FamilyScene.Name },
+        { ModeSelectScene.Name, "ContinueButton", null, FamilyScene.Name },
     };
 
     [Theory]
@@ -137,6 +138,23 @@ public sealed class SceneTableTests : IDisposable
         Assert.Equal(0f, rig.Test.Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(GamePlayScene.Name, 0)]
+    [InlineData(GamePlayScene.Name, 1)]
+    [InlineData(YardScene.Name, 0)]
+    public void ThePauseButton_PausesWithATap_EvenInACutscene_AndResumeGoesOn(string scene, int day)
+    {
+        rig.Test.Engine.Prefs.SetInt("Activity", day);
+        rig.Open(scene);
+        rig.Test.RunFor(3f);
+        rig.Tap("PauseButton");
+        Assert.NotNull(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(0f, rig.Test.Engine.Time.TimeScale);
+        rig.Tap("ResumeButton");
+        Assert.Null(rig.Test.Engine.Scenes.FindObject("PauseCard"));
+        Assert.Equal(1f, rig.Test.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void ThePracticeYardsHome_ReturnsToTheMainMenu()
     {
@@ -149,16 +167,18 @@ public sealed class SceneTableTests : IDisposable
     }
 
     [Fact]
-    public void UntilFamilyFunCanBePlayed_NoButtonLeadsToItsGameplayScene()
+    public void TheLastSchoolDaysFamilyFunButton_CrossesOverToTheFamilyScene()
     {
-        Assert.False(FamilyFun.Playable);
-        rig.Open(ModeSelectScene.Name);
-        Assert.False(rig.IsShown("ContinueButton"));
-        rig.Open(LevelSelectionScene.Name);
-        Assert.DoesNotContain(rig.Test.Engine.Scenes.FindAll<Button>(), b => b.Name.StartsWith("House", StringComparison.Ordinal));
+        Assert.True(FamilyFun.Playable);
         rig.Test.Engine.Prefs.SetInt("Activity", 9);
         rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+        UIManager.Instance!.MissionComplete(0);
         var finale = rig.Test.Engine.Scenes.FindAll<Button>(includeInactive: true).Single(b => b.Name == "FamilyFunButton");
-        Assert.False(finale.Transform.Parent!.SceneObject.ActiveSelf);
+        // Day 10's complete list shows the finale's box; the crossover's own box is on once Family Fun can be played.
+        finale.Transform.Parent!.Parent!.SceneObject.SetActive(true);
+        rig.Test.RunFrames(2);
+        rig.Tap("FamilyFunButton");
+        rig.WaitFor(FamilyScene.Name);
     }
 }

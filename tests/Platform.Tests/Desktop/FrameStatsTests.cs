@@ -29,7 +29,7 @@ public class FrameStatsTests
 
         var lines = writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(FrameStats.Header, lines[0]);
-        Assert.Equal("0,Yard,1,400,0,0,0,0,0,0,5000000,0", lines[1]);
+        Assert.Equal("0,Yard,1,400,0,0,0,0,0,0,5000000,0,0", lines[1]);
         Assert.Equal(10, lines.Count(l => !l.StartsWith('#')) - 1);
         Assert.Contains("# total_ms,14,18,18,18,14", lines);
         Assert.Contains("# vertices,12000,12000,12000,12000,12000", lines);

@@ -72,7 +72,7 @@ internal sealed class BedroomNight
         var tint = new OpacityTween(veil, 0.55f);
 
         var lidCanvas = UiFactory.Canvas(engine, "EyelidCanvas", CutsceneStage.CanvasOrder - 1);
-        var lids = new EyelidTween(Lid(lidCanvas.Transform, "TopLid", top: true), Lid(lidCanvas.Transform, "BottomLid", top: false));
+        var lids = new EyelidTween(CinematicBars.Band(lidCanvas.Transform, "TopLid", top: true), CinematicBars.Band(lidCanvas.Transform, "BottomLid", top: false));
 
         var rings = new SceneObject(engine, "AlarmRings", parent);
         rings.Transform.Position = BedsideTable + new Vector3(0f, 0.8f, -0.02f);
@@ -101,19 +101,5 @@ internal sealed class BedroomNight
         Window.Apply(0f);
         Tint.Apply(1f);
         Moon.Apply(0f);
-    }
-
-    private static RectTransform Lid(Transform canvas, string name, bool top)
-    {
-        var lid = UiFactory.Image(canvas, name, Color.Black);
-        lid.RaycastTarget = false;
-        var rect = lid.Rect;
-        var edge = top ? 1f : 0f;
-        rect.AnchorMin = new Vector2(0f, edge);
-        rect.AnchorMax = new Vector2(1f, edge);
-        rect.Pivot = new Vector2(0.5f, edge);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
     }
 }

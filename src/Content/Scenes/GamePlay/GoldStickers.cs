@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brightday.Content.Art;
+using Brightday.Content.Guidance;
 using Brightday.Content.Hud;
 using Brightday.Content.Levels;
 using Brightday.Content.Props;
@@ -70,6 +71,7 @@ internal static class GoldStickers
             var renderer = sticker.AddComponent<MeshRenderer>();
             renderer.Mesh = StickerMesh.Value;
             renderer.Material = new Material(Color.White) { Unlit = true };
+            sticker.AddComponent<ClearShot>().Renderer = renderer;
             var spin = sticker.AddComponent<Fan>();
             spin.y = true;
             spin.speed = 120f;

@@ -39,7 +39,7 @@ internal static class SchoolHud
         var (card, text) = ObjectiveCard(hud, ui);
         var later = LaterCover(hud);
         var confirm = HomeButton(hud, ui);
-        hud.BackKey.steps.Add(new BackStep(confirm, new EventList().AddSetActive(confirm, false)));
+        hud.BackKey!.steps.Add(new BackStep(confirm, new EventList().AddSetActive(confirm, false)));
         var typers = RewardTypers(hud);
         var reasons = FailReasons(hud);
         var skip = SkipDay(hud, ui, activities);
@@ -89,7 +89,7 @@ internal static class SchoolHud
     }
 
     /// <summary>"LaterCover" (fadeScreens): a navy card with a clock and "A little later…", shown for the game manager's three seconds.</summary>
-    private static SceneObject LaterCover(HudRefs hud)
+    internal static SceneObject LaterCover(HudRefs hud)
     {
         var cover = HudWidgets.Cover(hud.Canvas.Transform, "LaterCover", HudStyle.Pill);
         var clock = UiFactory.Image(cover.Transform, "Clock", Palette.Cream, ProceduralSprites.Circle());
@@ -110,19 +110,30 @@ internal static class SchoolHud
         return cover.SceneObject;
     }
 
-    /// <summary>A Home button beside the balance, asking first: "Go home? Your day will start again."</summary>
+    /// <summary>
+    /// A Home button beside the balance, asking first: "Go home? Your day will start again." — the big green button keeps
+    /// playing (going on, as green always means), the smaller one goes home; each says what it does in a word and a picture.
+    /// </summary>
     private static SceneObject HomeButton(HudRefs hud, UIManager ui)
     {
         var home = HudWidgets.BigButton(hud.SafeArea.Transform, "HomeButton", "", UiIcon.Home, HudStyle.Primary, new Vector2(0f, 1f),
-            new Vector2(HudStyle.Edge + 230f, -HudStyle.TopRow), new Vector2(HudStyle.RowHeight, HudStyle.RowHeight));
+            new Vector2(GameplayHud.SceneButtonX, -HudStyle.TopRow), new Vector2(HudStyle.RowHeight, HudStyle.RowHeight));
         RectTransform.Of(home.Button.Transform.GetChild(1).SceneObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
 
         var confirm = HudWidgets.Cover(hud.Canvas.Transform, "ConfirmHome", HudStyle.Dim);
-        var card = HudWidgets.Card(confirm.Transform, "Card", new Vector2(0f, 110f), new Vector2(900f, 420f));
-        HudWidgets.Text(card.Transform, "Question", "Go home? Your day will start again.", 52f, HudStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -70f),
+        var card = HudWidgets.Card(confirm.Transform, "Card", new Vector2(0f, 110f), new Vector2(900f, 480f));
+        HudWidgets.Text(card.Transform, "Question", "Go home? Your day will start again.", 52f, HudStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -40f),
             new Vector2(800f, 140f)).Wrap = true;
-        var yes = HudWidgets.BigButton(card.Transform, "YesButton", "Yes", UiIcon.Home, HudStyle.Primary, new Vector2(0.5f, 0f), new Vector2(-190f, 40f), new Vector2(300f, 120f));
-        var no = HudWidgets.BigButton(card.Transform, "NoButton", "No", UiIcon.Cross, HudStyle.Go, new Vector2(0.5f, 0f), new Vector2(190f, 40f), new Vector2(300f, 120f));
+        var layout = card.SceneObject.AddComponent<PanelButtons>();
+        layout.Card = RectTransform.Of(card.Transform.Parent!.SceneObject);
+        layout.TopHeight = 180f;
+        layout.PrimarySize = new Vector2(500f, 130f);
+        var bottom = new Vector2(0.5f, 0f);
+        var no = HudWidgets.BigButton(card.Transform, "NoButton", "Keep playing", UiIcon.Play, HudStyle.Go, bottom, Vector2.Zero, layout.PrimarySize);
+        var yes = HudWidgets.BigButton(card.Transform, "YesButton", "Go home", UiIcon.Home, HudStyle.Primary, bottom, Vector2.Zero, layout.SecondarySize);
+        layout.Primary.Add(no.Box);
+        layout.Secondary.Add(yes.Box);
+        layout.Arrange();
         yes.Button.OnClick
             .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
             .AddPersistentCall(ui, ui.LoadScene, "MainMenu", "UI.LoadScene(\"MainMenu\")");
@@ -169,15 +180,13 @@ internal static class SchoolHud
         return labels;
     }
 
-    /// <summary>"Skip this day" between Try again and Home on the failed panel (the last day's start hides it).</summary>
+    /// <summary>"Skip this day" in the failed card's row beside Home (the last day's start hides it).</summary>
     private static SceneObject SkipDay(HudRefs hud, UIManager ui, ActivityManager activities)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        var buttonSize = new Vector2(320f, 130f);
-        RectTransform.Of(hud.RetryButton.Transform.Parent!.SceneObject).Place(bottom, new Vector2(-370f, 40f), buttonSize);
-        RectTransform.Of(hud.FailedHomeButton.Transform.Parent!.SceneObject).Place(bottom, new Vector2(370f, 40f), buttonSize);
-        var card = hud.RetryButton.Transform.Parent!.Parent!;
-        var skip = HudWidgets.BigButton(card, "SkipDayBtn", "Skip this day", UiIcon.FastForward, Palette.Lilac, bottom, new Vector2(0f, 40f), buttonSize);
+        var layout = hud.FailedButtons;
+        var skip = HudWidgets.BigButton(hud.RetryButton.Transform.Parent!.Parent!, "SkipDayBtn", "Skip this day", UiIcon.FastForward, Palette.Lilac,
+            new Vector2(0.5f, 0f), Vector2.Zero, layout.SecondarySize);
+        layout.Secondary.Add(skip.Box);
         skip.Button.OnClick
             .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
             .AddPersistentCall(activities, activities.SkipLevel, "AM.SkipLevel()")
@@ -186,19 +195,23 @@ internal static class SchoolHud
         return skip.Box.SceneObject;
     }
 
-    /// <summary>FinaleBox (day 10 only, hidden): "Family Fun" crosses over to the family scene, "Surprise Day" replays a random day.</summary>
+    /// <summary>
+    /// FinaleBox (day 10 only, hidden): "Family Fun" crosses over to the family scene as the big button, "Surprise Day"
+    /// replays a random day from the row.
+    /// </summary>
     private static SceneObject Finale(HudRefs hud, UIManager ui, ActivityManager activities)
     {
         var card = hud.NextButton.Transform.Parent!.Parent!;
-        // "Family Fun" takes the place of Next (hidden on the last day); "Surprise Day" sits above the row, below the double-pay row.
+        var layout = hud.CompleteButtons;
         var box = RectTransform.Create(card, "FinaleBox").Stretch();
-        var next = RectTransform.Of(hud.NextButton.Transform.Parent!.SceneObject);
-        var family = HudWidgets.BigButton(box.Transform, "FamilyFunButton", "Family Fun", UiIcon.Play, HudStyle.Go, new Vector2(0.5f, 0f), next.AnchoredPosition,
-            next.SizeDelta);
+        var bottom = new Vector2(0.5f, 0f);
+        var family = HudWidgets.BigButton(box.Transform, "FamilyFunButton", "Family Fun", UiIcon.Play, HudStyle.Go, bottom, Vector2.Zero, layout.PrimarySize);
         // The crossover leads to the family gameplay scene, so it shows only once that scene can be played.
         family.Box.SceneObject.SetActive(FamilyFun.Playable);
-        var surprise = HudWidgets.BigButton(box.Transform, "SurpriseDayButton", "Surprise Day", UiIcon.Star, Palette.Bubblegum, new Vector2(0.5f, 0f), new Vector2(0f, 186f),
-            new Vector2(440f, 100f), textColor: HudStyle.Ink);
+        var surprise = HudWidgets.BigButton(box.Transform, "SurpriseDayButton", "Surprise Day", UiIcon.Star, Palette.Bubblegum, bottom, Vector2.Zero,
+            layout.SecondarySize, textColor: HudStyle.Ink);
+        layout.Primary.Add(family.Box);
+        layout.Secondary.Add(surprise.Box);
         family.Button.OnClick
             .AddPersistentCall(ui, ui.PressButton, "UI.PressButton()")
             .AddPersistentCall(ui, ui.Next, "UI.Next()");

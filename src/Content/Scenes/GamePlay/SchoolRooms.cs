@@ -120,7 +120,7 @@ internal static class SchoolRooms
 
         /// <summary>Ms. Maple behind her desk, facing the class; where she writes at the board; Leo in front of the board, facing the class.</summary>
         public static readonly Anchor Maple = new(TeacherDesk + new Vector3(0f, 0f, 0.85f), 180f);
-        public static readonly Anchor AtBoard = new(Board with { Y = Floor, Z = RoomDepth - 0.9f }, 0f);
+        public static readonly Anchor AtBoard = new(At(40f, Floor, RoomDepth - 0.9f), 0f);
         public static readonly Anchor FrontOfClass = new(At(40.6f, Floor, 6.3f), 180f);
 
         /// <summary>Where the class stands, near the open side, facing the board.</summary>
@@ -201,6 +201,26 @@ internal static class SchoolRooms
         var corridor = new SceneObject(engine, "Corridor", inside.Transform);
         corridor.Transform.Position = Corridor.Point(EastEnd / 2f);
         return new SchoolRoomRefs(rooms[0], rooms[1], rooms[2], rooms[3], rooms[4], corridor);
+    }
+
+    /// <summary>
+    /// The wall a room leaves open toward the player's camera, for a cutscene whose shots look that way (a close-up
+    /// of the class from the front): a classroom-coloured face from <paramref name="west"/> to <paramref name="east"/>
+    /// with two windows, under <paramref name="parent"/>; hidden, for the cutscene to show while it plays.
+    /// </summary>
+    public static SceneObject FourthWall(Transform parent, float west, float east)
+    {
+        var wall = new SceneObject(parent.SceneObject.Engine, "FourthWall", parent) { Layer = Layers.SmallProps };
+        var kit = new PropKit("FourthWall").Panel(At((west + east) / 2f, Floor + WallHeight / 2f, 0.02f), new Vector2(east - west, WallHeight), Vector3.UnitZ, ClassWall * 0.92f);
+        foreach (var x in new[] { west + (east - west) * 0.3f, west + (east - west) * 0.7f })
+            kit.Panel(At(x, 1.7f, 0.03f), new Vector2(1.8f, 1.2f), Vector3.UnitZ, Palette.Sky * 1.1f)
+                .Box(At(x, 1.7f, 0.035f), new Vector3(0.06f, 1.2f, 0.02f), Color.White)
+                .Box(At(x, 1.7f, 0.035f), new Vector3(1.8f, 0.06f, 0.02f), Color.White);
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.Mesh = kit.Build();
+        renderer.Material = new Material(Color.White) { Unlit = true };
+        wall.SetActive(false);
+        return wall;
     }
 
     /// <summary>A trigger across a doorway marking the room it leads into.</summary>

@@ -138,12 +138,14 @@ internal sealed class Day2 : ISchoolDay
             .Line(0.5, 3.5, "Gus: Here we are. Sunnyhill School!")
             .Line(4.0, 7.0, "Zoe: See you in class, Leo!")
             .Line(7.5, 11.0, "Leo: Wow… it's so big!")
-            .Shot(day.Camera("Cam_GateBus", new Vector3(35.5f, 1.7f, -8.4f), new Vector3(46f, 1.6f, -1.5f), 50f, shots), 0.0, 4.2)
+            // Gus at the wheel as the bus pulls in; Zoe stepping off; Leo looking up at the school before the crane.
+            .Shot(day.Camera("Cam_GateBus", new Vector3(35.5f, 1.7f, -8.4f), bus.Gus.Bone(BoneNames.Head), 44f, shots), 0.0, 4.2)
             .Shot(day.Camera("Cam_GateDoor", new Vector3(48f, 1.4f, -8.2f), door + new Vector3(0f, 1.1f, -0.6f), 46f, shots), 4.2, 7.4)
-            .Shot(crane, 7.4, length)
-            .Path(crane.SceneObject, 7.4, length - 0.5,
+            .Shot(day.Camera("Cam_LeoLooksUp", new Vector3(40.5f, 1.1f, -6.6f), new Vector3(111.5f, 12.3f, 0f), 48f, shots), 7.4, 9.6)
+            .Shot(crane, 9.6, length)
+            .Path(crane.SceneObject, 9.6, length - 0.5,
                 new TransformKey(0d, crane.Transform.Position, crane.Transform.Rotation),
-                new TransformKey(length - 7.9, new Vector3(46f, 9f, -12f), crane.Transform.Rotation))
+                new TransformKey(length - 10.1, new Vector3(46f, 9f, -12f), crane.Transform.Rotation))
             .Show(bus.Root, 0.0, length, PostPlaybackState.Inactive)
             .Path(bus.Root, 0.0, length,
                 new TransformKey(0d, GateBusStand + start, Quaternion.Identity),
@@ -171,7 +173,8 @@ internal sealed class Day2 : ISchoolDay
         for (var k = 0; k < kids.Length; k++)
         {
             var (look, name, from) = kids[k];
-            var kid = school.Cast.StoryCharacter(name, "Kid", look, grownUp: false, kerb, 90f, day.Root.Transform);
+            // Zoe is the first off, so she is the one who says goodbye.
+            var kid = school.Cast.StoryCharacter(name, look == CastLooks.Zoe ? "Zoe" : "Kid", look, grownUp: false, kerb, 90f, day.Root.Transform);
             EverydayClips.Add((AnimatorController)kid.Animator!.Controller!, HumanoidProportions.Child, EverydayClips.CutsceneWalk);
             var seat = inside + new Vector3(-0.6f * (k + 1), 0f, 0.2f);
             var lane = (float)(from - 5.2) * 1.2f;
@@ -212,7 +215,7 @@ internal sealed class Day2 : ISchoolDay
             .Shot(day.Camera("Cam_OfficeWide", At(5.4f, 2.4f, -1.4f), At(2.6f, 1.0f, 4.4f), 50f, shots), 0.0, 3.2)
             .Shot(day.Camera("Cam_Handshake", At(4.6f, 1.45f, 2.2f), At(3.2f, 1.05f, 4.35f), 44f, shots), 3.2, 5.3)
             .Shot(day.Camera("Cam_Banner", At(4.6f, 1.8f, 6.8f), At(1.4f, 1.9f, 4.4f), 50f, shots), 5.3, 8.5)
-            .Shot(day.Camera("Cam_ToPage", At(4.0f, 1.9f, 2.4f), At(6.6f, 1.2f, 6.0f), 46f, shots), 8.5, 12.3)
+            .Shot(day.Camera("Cam_ToPage", At(1.6f, 1.9f, 1.6f), At(4.75f, 1.25f, 5.0f), 54f, shots), 8.5, 12.3)
             .Shot(day.Camera("Cam_LeoThanks", At(2.2f, 1.25f, 5.3f), leo.Bone(BoneNames.Head), 38f, shots), 12.3, length)
             .Path(leo.Owner, 0.0, length,
                 new TransformKey(0d, Office.BeforeDesk.Position, Office.BeforeDesk.Rotation),
@@ -259,15 +262,15 @@ internal sealed class Day2 : ISchoolDay
         var shots = day.Thing("Shots_getsyllabus");
         var book = SchoolProps.Book(day.Root.Transform, "Book", Office.FrontDesk + new Vector3(-0.12f, 0.84f, 0f));
         var (page, _) = PaperCard.Build(day.Scene.Stage.Canvas.Transform, "BookPage", "Maths · Reading · Computers · Dance · Sports", "My School Book");
-        var signature = HudWidgets.Text(page.Transform.GetChild(0).GetChild(0), "Signature", "Name:  Leo ~", 56f, Palette.Ocean, new Vector2(0.5f, 0f),
+        var signature = HudWidgets.Text(page.Transform.GetChild(0).GetChild(0), "Signature", "Name:  Leo ~", 56f, HudStyle.PenBlue, new Vector2(0.5f, 0f),
             new Vector2(0f, 50f), new Vector2(700f, 90f));
         signature.SceneObject.SetActive(false);
         var scene = day.Cutscene(Cutscene.getsyllabus, length, skipAble: true)
             .Line(0.5, 3.5, "Leo: Maths, reading, computers, dance and sports!")
             .Line(4.0, 7.0, "Mrs. Page: What a lovely signature!")
             .Line(7.5, 9.5, "Mrs. Page: Oh! That's the bell. Hurry to Room 3!")
-            .Shot(day.Camera("Cam_Book", Office.FrontDesk + new Vector3(0.1f, 1.9f, -1.3f), book.Transform.Position, 44f, shots), 0.0, 7.0)
-            .Shot(day.Camera("Cam_DeskTwoShot", Office.FrontDesk + new Vector3(-0.1f, 1.6f, -2.5f), Office.FrontDesk + new Vector3(-0.4f, 1.05f, 0f), 48f, shots), 7.0, length)
+            .Shot(day.Camera("Cam_Book", Office.FrontDesk + new Vector3(0.1f, 1.9f, -1.3f), book.Transform.Position, 44f, shots), 0.0, 4.2)
+            .Shot(day.Camera("Cam_DeskTwoShot", Office.FrontDesk + new Vector3(-0.1f, 1.6f, -2.5f), Office.FrontDesk + new Vector3(-0.4f, 1.05f, 0f), 48f, shots), 4.2, length)
             .Show(book, 0.0, 7.0, PostPlaybackState.Inactive)
             .Show(page, 0.6, 6.8, PostPlaybackState.Inactive)
             .Show(signature.SceneObject, 4.0, 6.8, PostPlaybackState.Inactive)
@@ -327,6 +330,8 @@ internal sealed class Day2 : ISchoolDay
         words.Color = Palette.Chalk;
         words.OutlineColor = Platform.Rendering.Color.Clear;
         chalk.SetActive(false);
+        // The close-ups of the class look toward the room's open side.
+        var wall = FourthWall(day.Root.Transform, Room3West, EastEnd);
         var maple = people.Maple.Owner;
         var atBoard = Room3.AtBoard.Position + new Vector3(-1.1f, 0f, 0f);
         var north = Quaternion.Identity;
@@ -336,11 +341,12 @@ internal sealed class Day2 : ISchoolDay
             .Line(4.0, 6.5, "Class: Hello, Leo!")
             .Line(7.0, 10.0, "Ravi: You can sit next to me!")
             .Line(10.5, 13.5, "Leo: Hi, everyone! I think I'm going to like it here.")
-            .Shot(day.Camera("Cam_Board", Room3.FrontOfClass.Position + new Vector3(1.0f, 1.55f, -0.3f), Room3.Board + new Vector3(-0.7f, -0.1f, 0f), 46f, shots), 0.0, 3.9)
-            .Shot(day.Camera("Cam_ClassWide", Room3.FrontOfClass.Position + new Vector3(0f, 1.9f, 1.3f), Room3.Class[1].Position + new Vector3(0.6f, 0.8f, 0f), 54f, shots), 3.9, 7.0)
+            .Shot(day.Camera("Cam_Board", Room3.FrontOfClass.Position + new Vector3(1.0f, 1.6f, -2.2f), Room3.Board + new Vector3(-0.7f, -0.3f, 0f), 50f, shots), 0.0, 3.9)
+            .Shot(day.Camera("Cam_ClassWide", Room3.FrontOfClass.Position + new Vector3(1.2f, 2.4f, 0.8f), Room3.Class[1].Position + new Vector3(0.6f, 0.6f, 0f), 54f, shots), 3.9, 7.0)
             .Shot(day.Camera("Cam_Ravi", Room3.Class[1].Position + new Vector3(0.9f, 1.15f, 1.8f), people.Ravi.Bone(BoneNames.Head), 36f, shots), 7.0, 10.3)
             .Shot(day.Camera("Cam_LeoHello", Room3.FrontOfClass.Position + new Vector3(-0.4f, 1.25f, -1.6f), leo.Bone(BoneNames.Head), 38f, shots), 10.3, length)
             .Show(chalk, 1.2, length, PostPlaybackState.Active)
+            .Show(wall, 0.0, length, PostPlaybackState.Inactive)
             .Path(leo.Owner, 0.0, length, new TransformKey(0d, Room3.FrontOfClass.Position, Room3.FrontOfClass.Rotation))
             .State(leo.Owner, 0.0, 10.5, CharacterStates.None, 0.2f)
             .State(leo.Owner, 10.5, 13.5, CharacterStates.Talk, 0.2f)

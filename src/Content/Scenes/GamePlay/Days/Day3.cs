@@ -266,7 +266,8 @@ internal sealed class Day3 : ISchoolDay
     private static CutsceneBuilder Rules(Level day, HumanoidRig maple, Board board)
     {
         var shots = day.Thing("Shots_Quiz");
-        var boardShot = day.Camera("Cam_Board", At(40f, 1.7f, 4.6f), Room3.Board, 48f, shots);
+        // Ms. Maple beside the board she points at, both in the picture.
+        var boardShot = day.Camera("Cam_Board", At(38.6f, 1.6f, 3.8f), At(38.5f, 1.5f, 7.6f), 58f, shots);
         var balloons = day.Camera("Cam_Balloons", At(40f, 2.4f, -1.5f), At(40f, 1.4f, 5.4f), 54f, shots);
         var run = day.Camera("Cam_MapleRuns", At(39.8f, 1.5f, 2.2f), At(37.4f, 1.3f, 5.4f), 46f, shots);
         var show = day.Thing("ShowBalloons");

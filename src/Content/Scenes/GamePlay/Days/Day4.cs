@@ -249,6 +249,8 @@ internal sealed class Day4 : ISchoolDay
     {
         var shots = day.Thing("Shots_level_4_TL_2");
         var close = day.Camera("Cam_Monitor", Lab.Screen + ScreenView, Lab.Screen + ScreenView with { Z = 0f }, MonitorFieldOfView, shots);
+        // Mr. Byte beside the monitor he talks about, from behind Leo's chair; the close-up shows the logo rising between his lines.
+        var both = day.Camera("Cam_ByteAndMonitor", At(29.3f, 1.55f, 2.9f), At(28.8f, 1.2f, 5f), 58f, shots);
         var booting = day.Thing("Monitor_Boot");
         ScreenText(day, booting, "Monitor_BootText", new Vector2(0f, 0f), 0.05f, "Starting up…");
         booting.SetActive(false);
@@ -269,7 +271,9 @@ internal sealed class Day4 : ISchoolDay
         var scene = day.Cutscene(Cutscene.level_4_TL_2, 8, skipAble: true)
             .Line(0.5, 3.5, "Mr. Byte: This is Number Rocket!")
             .Line(4.0, 7.5, "Mr. Byte: Type the answer, then press GO. Ten sums to launch the rocket!")
-            .Shot(close, 0.0, 8.0)
+            .Shot(both, 0.0, 2.6)
+            .Shot(close, 2.6, 4.6)
+            .Shot(both, 4.6, 8.0)
             .Show(booting, 0.3, 1.8, PostPlaybackState.Inactive)
             .Show(logo, 1.8, 8.0, PostPlaybackState.Inactive)
             .Path(rocket, 1.8, 8.0,

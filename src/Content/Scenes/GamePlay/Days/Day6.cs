@@ -87,8 +87,14 @@ internal sealed class Day6 : ISchoolDay
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             pages[i] = day.Thing("Page_" + n, parent: gust);
             pages[i].Transform.Position = Landing[i];
+            // Big enough to see fly across the yard, and to spot where it lands.
+            pages[i].Transform.LocalScale = new Vector3(1.6f);
             var sheet = SchoolProps.Page(pages[i].Transform, "Sheet", Vector3.Zero);
-            var flutter = sheet.AddComponent<Fan>();
+            // Tipped up, so it reads as a page from the side while it turns (a flat sheet is a line edge-on).
+            var tipped = day.Thing("Tipped", parent: pages[i]);
+            sheet.Transform.SetParent(tipped.Transform, keepWorldPlacement: false);
+            sheet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.9f);
+            var flutter = tipped.AddComponent<Fan>();
             flutter.y = true;
             flutter.speed = 90f;
             unparent.Add(pages[i].AddComponent<PositionRotationSet>());
@@ -151,6 +157,7 @@ internal sealed class Day6 : ISchoolDay
             var at = new Vector3(MathF.Cos(a) * r, 0.4f + 0.35f * (i % 4), MathF.Sin(a) * r);
             kit.Sphere(at, new Vector3(0.22f, 0.03f, 0.14f), leaves[i % leaves.Length], Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
         }
+        swirl.Transform.LocalScale = new Vector3(1.8f);
         var renderer = swirl.AddComponent<MeshRenderer>();
         renderer.Mesh = kit.Build();
         renderer.Material = new Material(Color.White) { Unlit = true };
@@ -187,7 +194,7 @@ internal sealed class Day6 : ISchoolDay
             .Line(10.5, 13.5, "Leo: My letter! Come back!")
             .Shot(day.Camera("Cam_Envelope", byDesk + new Vector3(-2.2f, 1.5f, -1.6f), byDesk + new Vector3(-0.5f, 1.0f, 0.3f), 46f, shots), 0.0, 3.7)
             .Shot(day.Camera("Cam_YardDoor", new Vector3(99.5f, 1.5f, -3.2f), outside + new Vector3(1f, 1f, 0f), 44f, shots), 3.7, 7.8)
-            .Shot(day.Camera("Cam_Gust", new Vector3(100f, 5.5f, -13f), new Vector3(84f, 1.2f, -2f), 58f, shots), 7.8, 11.0)
+            .Shot(day.Camera("Cam_Gust", new Vector3(101f, 3.5f, -8f), new Vector3(90f, 3.2f, 0f), 58f, shots), 7.8, 11.0)
             .Shot(day.Camera("Cam_LeoMyLetter", outside + new Vector3(-2.2f, 1.3f, -0.9f), leo.Bone(BoneNames.Head), 40f, shots), 11.0, length)
             .Path(leo.Owner, 0.0, length,
                 new TransformKey(0d, byDesk, Heading(320f)),

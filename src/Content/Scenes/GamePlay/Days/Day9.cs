@@ -136,7 +136,9 @@ internal sealed class Day9 : ISchoolDay
             .Line(0.5, 2.5, "Ravi: Go, Leo, go!")
             .Line(4.5, 6.0, "GOOOAL!")
             .Line(6.5, 9.5, "Coach Bolt: Sunnyhill wins the cup!")
-            .Shot(day.Camera("Cam_RunUp", spot + new Vector3(-4.2f, 1.3f, -1.7f), Goal + new Vector3(0f, 0.8f, 0f), 44f, shots), 0.0, 2.9)
+            // Ravi cheers in his own shot, then the run-up.
+            .Shot(day.Camera("Cam_RaviCheers", RaviAt.Position + new Vector3(-1.9f, 1.1f, -1.4f), ravi.Bone(BoneNames.Head), 36f, shots), 0.0, 1.9)
+            .Shot(day.Camera("Cam_RunUp", spot + new Vector3(-4.2f, 1.3f, -1.7f), Goal + new Vector3(0f, 0.8f, 0f), 44f, shots), 1.9, 2.9)
             .Shot(day.Camera("Cam_BallFlight", Goal + new Vector3(-3.2f, 1.1f, -5.2f), ball.Transform, 46f, shots), 2.9, 4.4)
             .Shot(day.Camera("Cam_Net", Goal + new Vector3(-4f, 1.6f, -3.2f), inNet, 42f, shots), 4.4, 6.2)
             .Shot(day.Camera("Cam_Team", lifted + new Vector3(-2.6f, 0.6f, -3.2f), lifted + new Vector3(0f, 0.6f, 0f), 44f, shots), 6.2, 8.6)
