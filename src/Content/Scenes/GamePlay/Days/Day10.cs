@@ -224,7 +224,8 @@ internal sealed class Day10 : ISchoolDay
             .Line(16.5, 19.5, "Mum: That's my boy!")
             .Line(20.0, 23.5, "Leo: Thank you! I love my new school!")
             .Shot(day.Camera("Cam_HallBack", Hall.At(12f, 2.8f, 1.2f), Hall.StageMiddle + new Vector3(0f, 0.6f, 0f), 50f, shots), 0.0, 4.0)
-            .Shot(day.Camera("Cam_Dancers", front + new Vector3(-0.6f, 0.6f, -5.8f), front + new Vector3(-0.6f, 0.7f, 0.6f), 48f, shots), 4.0, 8.5)
+            // In front of the family's row, so no head is in the way.
+            .Shot(day.Camera("Cam_Dancers", front + new Vector3(-0.6f, 0.9f, -4.2f), front + new Vector3(-0.6f, 0.7f, 0.6f), 54f, shots), 4.0, 8.5)
             .Shot(day.Camera("Cam_Microphone", front + new Vector3(0.6f, 0.9f, -2.6f), oakley.Bone(BoneNames.Head), 36f, shots), 8.5, 13.0)
             .Shot(day.Camera("Cam_Star", front + new Vector3(0f, 0.8f, -4.5f), front + new Vector3(0f, 0.8f, 0f), 40f, shots), 13.0, 16.5)
             .Shot(day.Camera("Cam_Family", Hall.At(Hall.ChairX[1] + 0.4f, 1.5f, Hall.ChairRow + 3.4f), Hall.At(Hall.ChairX[1] + 0.6f, 0.8f, Hall.ChairRow), 50f, shots), 16.5, 19.6)
