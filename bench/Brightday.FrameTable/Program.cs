@@ -18,7 +18,17 @@ foreach (var scenario in scenarios)
         var runs = new List<Figures>();
         for (var i = 0; i < options.Repeat; i++)
         {
-            var frames = run.Play(scenario, width, height);
+            List<Frame> frames;
+            try
+            {
+                frames = run.Play(scenario, width, height);
+            }
+            catch (InvalidOperationException e)
+            {
+                // An older build measured for a "before" column may not have the scene or walkthrough at all.
+                Console.Error.WriteLine($"warning: {e.Message.Split('\n')[0]} The row is left out.");
+                break;
+            }
             var figures = scenario.Kind == RowKind.Busiest ? Figures.Busiest(frames, scenario.Scene) : Figures.Steady(frames, scenario.Scene);
             if (figures is not null)
                 runs.Add(figures);

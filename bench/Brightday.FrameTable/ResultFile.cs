@@ -20,9 +20,9 @@ internal static class ResultFile
     public static Dictionary<(string View, string Size), Figures> Read(string path)
     {
         var results = new Dictionary<(string, string), Figures>();
-        foreach (var line in File.ReadLines(path).Skip(1))
+        foreach (var line in File.ReadLines(path))
         {
-            if (line.StartsWith('#') || line.Length == 0)
+            if (line.StartsWith('#') || line.Length == 0 || line.StartsWith("view,", StringComparison.Ordinal))
                 continue;
             var c = line.Split(',');
             double D(int i) => double.Parse(c[i], CultureInfo.InvariantCulture);

@@ -48,7 +48,7 @@ public sealed class TaskCue : Behaviour
         var badge = UiFactory.Image(pill.Transform, "TaskBadge", Palette.SunnyYellow, ProceduralSprites.Circle());
         badge.RaycastTarget = false;
         badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(BadgeSize, BadgeSize));
-        var icon = UiFactory.Icon(badge.Transform, "Icon", UiIcon.Star, Palette.Ink, BadgeSize * 0.62f);
+        var icon = UiFactory.Icon(badge.Transform, "Icon", UiIcon.Star, Palette.Ink, BadgeSize * 0.74f);
         icon.RaycastTarget = false;
         var cue = pill.SceneObject.AddComponent<TaskCue>();
         cue.Label = label;

@@ -37,6 +37,9 @@ public sealed class ActionShow : Behaviour
 
     public Spray? Effect { get; set; }
 
+    /// <summary>The effect flies toward <see cref="Target"/> in a rising arc (water poured onto a bed), whichever way the tool is held.</summary>
+    public bool AimAtTarget { get; set; }
+
     /// <summary>Where the child's right hand reaches while the action shows (the spot he scrubs), if anywhere.</summary>
     public Transform? ReachAt { get; set; }
 
@@ -101,7 +104,16 @@ public sealed class ActionShow : Behaviour
             turnLeft = TurnSeconds;
         Showing = showing;
         if (Effect is { } effect)
+        {
             effect.Emitting = held;
+            if (AimAtTarget && Target is { } target)
+            {
+                var way = target.Position - effect.Transform.Position;
+                way.Y = 0f;
+                if (way.LengthSquared() > 1e-4f)
+                    effect.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(way) + new Vector3(0f, 0.8f, 0f), Vector3.UnitY);
+            }
+        }
         use = Math.Clamp(use + (Showing ? dt : -dt) / 0.2f, 0f, 1f);
         if (Tool is { } tool && rest is { } r)
         {

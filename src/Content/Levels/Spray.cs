@@ -111,10 +111,12 @@ public sealed class Spray : Behaviour
         if (particles.Length == Capacity)
             return;
         var material = new Material(Color) { Unlit = true };
+        var name = SceneObject.Name;
         particles = new Particle[Capacity];
         for (var i = 0; i < Capacity; i++)
         {
-            var bit = new SceneObject(Engine, "Bit", Transform);
+            // At the scene's root: a bit keeps its own size however small the hand or can it came from is scaled.
+            var bit = new SceneObject(Engine, name + "_Bit");
             var renderer = bit.AddComponent<MeshRenderer>();
             renderer.Mesh = Ball.Value;
             renderer.Material = material;

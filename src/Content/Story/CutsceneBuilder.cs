@@ -19,6 +19,7 @@ public sealed class CutsceneBuilder
     public const double LineEase = 0.3d;
 
     private readonly CutsceneStage stage;
+    private readonly PlayableDirector director;
     private readonly double length;
     private readonly Dictionary<SceneObject, AnimationTrack> actors = [];
     private readonly Dictionary<AudioSource, AudioTrack> speakers = [];
@@ -26,11 +27,13 @@ public sealed class CutsceneBuilder
     private CameraTrack? shots;
     private SignalTrack? signals;
 
-    internal CutsceneBuilder(CutsceneStage stage, string name, double seconds, bool skipAble)
+    /// <param name="director">The director that plays it and holds its bindings: the stage's shared one unless given.</param>
+    internal CutsceneBuilder(CutsceneStage stage, string name, double seconds, bool skipAble, PlayableDirector? director = null)
     {
         if (!(seconds > 0d))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A cutscene lasts a positive time.");
         this.stage = stage;
+        this.director = director ?? stage.Director;
         length = seconds;
         Timeline = new TimelineAsset(name);
 
@@ -144,6 +147,6 @@ public sealed class CutsceneBuilder
     private void Bind(TrackAsset track, object? binding)
     {
         if (binding is not null)
-            stage.Director.SetBinding(track, binding);
+            director.SetBinding(track, binding);
     }
 }

@@ -89,8 +89,11 @@ public sealed class CutsceneStage
         return builder;
     }
 
-    /// <summary>A cutscene in the scene's pattern that is not in the manager's list: a timeline a controller plays itself.</summary>
-    public CutsceneBuilder OwnCutscene(string name, double seconds, bool skipAble) => new(this, name, seconds, skipAble);
+    /// <summary>
+    /// A cutscene in the scene's pattern that is not in the manager's list: a timeline a controller plays itself on
+    /// <paramref name="director"/>, which holds its bindings (the shared director when none is given).
+    /// </summary>
+    public CutsceneBuilder OwnCutscene(string name, double seconds, bool skipAble, PlayableDirector? director = null) => new(this, name, seconds, skipAble, director);
 
     /// <summary>
     /// Keeps <paramref name="area"/> (a HUD's safe area) clear of the bars: while they are in, its top and bottom

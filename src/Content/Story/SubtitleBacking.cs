@@ -10,8 +10,10 @@ namespace Brightday.Content.Story;
 /// </summary>
 public sealed class SubtitleBacking : Behaviour
 {
-    // Rounding in the label's own layout must not wrap a line the fit measured as one.
-    private const float WrapSlack = 2f;
+    // Rounding in the label's own layout must not wrap a line the fit measured as one: the label lays itself out
+    // again at the window's pixel size, where every glyph's advance is rounded (up to half a pixel each, more in
+    // canvas units on a small window). Half an em covers a line's sum, whose errors fall both ways.
+    private const float WrapSlackEm = 0.5f;
 
     private string fitted = "";
     private float fittedSize;
@@ -47,6 +49,6 @@ public sealed class SubtitleBacking : Behaviour
         var measurer = UiSystem.For(Engine).TextMeasurer;
         var layout = TextLayout.Build(Line!.Runs, Line.FontSize, 1f, inner, float.PositiveInfinity, TextAnchor.MiddleCenter, wrap: true, Line.LineSpacing, measurer);
         var width = layout.LineWidths.Count == 0 ? 0f : layout.LineWidths.Max();
-        Backing!.Rect.SizeDelta = new Vector2(width + WrapSlack + 2f * Padding.X, layout.Height + 2f * Padding.Y);
+        Backing!.Rect.SizeDelta = new Vector2(width + WrapSlackEm * Line.FontSize + 2f * Padding.X, layout.Height + 2f * Padding.Y);
     }
 }

@@ -17,7 +17,7 @@ public sealed class WalkthroughAgent
     /// <summary>Seconds of game time without progress after which the walkthrough gives up.</summary>
     public const float StuckSeconds = 60f;
 
-    /// <summary>Seconds the complete panel stays in view before the run ends, so a person watching sees it.</summary>
+    /// <summary>Seconds the complete (or, when the plan means to fail, the failed) panel stays in view before the run ends, so a person watching sees it.</summary>
     public const float CompleteLinger = 2f;
 
     /// <summary>Getting this many metres closer to where a skill is going counts as progress.</summary>
@@ -27,6 +27,8 @@ public sealed class WalkthroughAgent
     private readonly PlayerView view;
     private readonly PlayerHands hands = new();
     private string signature = "";
+    private float failedSince = float.NaN;
+    private string failedAt = "";
     private string? task;
     private string? scene;
     private string? doing;
@@ -80,10 +82,16 @@ public sealed class WalkthroughAgent
         hands.BeginFrame();
         if (view.MissionFailed)
         {
-            if (Plan.MeansToFail)
-                Finish(0, $"Autoplay {Plan.Name} failed the level as it meant to: the mission-failed panel opened at step \"{view.Task}\".");
-            else
+            if (!Plan.MeansToFail)
                 Finish(1, $"Autoplay {Plan.Name} failed: the mission-failed panel opened at step \"{view.Task}\".");
+            else if (float.IsNaN(failedSince))
+            {
+                // Like the complete panel, the failed panel stays in view a moment, so a person watching sees it.
+                failedSince = view.Time;
+                failedAt = view.Task;
+            }
+            else if (view.Time - failedSince >= CompleteLinger)
+                Finish(0, $"Autoplay {Plan.Name} failed the level as it meant to: the mission-failed panel opened at step \"{failedAt}\".");
             return;
         }
         if (view.MissionComplete && Plan.MeansToFail)

@@ -9,7 +9,8 @@ namespace Brightday.Content.Walkthrough;
 /// <summary>
 /// The levels the walkthrough can play, by the name <c>--autoplay</c> takes: the practice course, and from the
 /// registries every school day (<c>story:N</c>, with <c>:fail</c> for the plans that fail it on purpose) and family
-/// level (<c>family:N</c>, with <c>:timeout</c> where the countdown is let run out and more time bought); and the journeys from the splash through the menus
+/// level (<c>family:N</c>, with <c>:timeout</c> where the countdown is let run out and more time bought); every school
+/// day in turn from day 1 (<c>story:all</c>); and the journeys from the splash through the menus
 /// (<c>journey:story:0</c>, <c>journey:shop</c>, <c>journey:family:0</c>).
 /// </summary>
 public static class WalkthroughPlans
@@ -28,6 +29,7 @@ public static class WalkthroughPlans
             ["yard"] = Yard,
             [JourneyPlans.Story] = JourneyPlans.SchoolDayOne,
             [JourneyPlans.Shop] = JourneyPlans.FriendsClub,
+            [SchoolDaysInTurn.PlanName] = SchoolDaysInTurn.Plan,
             [JourneyPlans.Family] = JourneyPlans.FamilyLevelOne,
         };
         // A day's plan starts on its day, as if the child had picked it on the day map.

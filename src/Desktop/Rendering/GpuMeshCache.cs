@@ -104,6 +104,24 @@ internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
         chunk.Colors.CopyTo(gpu.ColorsAs<Raylib_cs.Color>());
         chunk.Indices.CopyTo(gpu.IndicesAs<ushort>());
         UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads the GPU buffers only, so raylib's copy of the vertex arrays goes once they are uploaded: the
+    /// scenes' vertices would otherwise be held twice for the whole run. The index array stays: raylib draws a mesh
+    /// indexed only while it has one.
+    /// </summary>
+    private static unsafe void FreeCpuCopy(ref RlMesh gpu)
+    {
+        MemFree(gpu.Vertices);
+        MemFree(gpu.Normals);
+        MemFree(gpu.TexCoords);
+        MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 }

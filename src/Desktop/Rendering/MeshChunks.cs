@@ -23,7 +23,9 @@ internal static class MeshChunks
         ArgumentOutOfRangeException.ThrowIfLessThan(maxVertices, 3);
         var whole = triangles is null && mesh.Vertices.Length <= maxVertices;
         var chunks = new List<MeshChunk>();
-        var local = new Dictionary<int, ushort>();
+        // The chunk's index of each source vertex, or -1: an array, as big meshes are cut on every upload.
+        var local = whole ? [] : new int[mesh.Vertices.Length];
+        Array.Fill(local, -1);
         var sources = new List<int>();
         var count = triangles?.Length ?? mesh.Indices.Length / 3;
         var indices = new List<ushort>(count * 3);
@@ -38,12 +40,13 @@ internal static class MeshChunks
             {
                 var fresh = 0;
                 foreach (var source in triangle)
-                    if (!local.ContainsKey(source))
+                    if (local[source] < 0)
                         fresh++;
                 if (sources.Count + fresh > maxVertices)
                 {
                     chunks.Add(new MeshChunk([.. sources], [.. indices]));
-                    local.Clear();
+                    foreach (var source in sources)
+                        local[source] = -1;
                     sources.Clear();
                     indices.Clear();
                 }
@@ -68,14 +71,13 @@ internal static class MeshChunks
         triangle[2] = c;
     }
 
-    private static ushort LocalIndex(int source, Dictionary<int, ushort> local, List<int> sources)
+    private static ushort LocalIndex(int source, int[] local, List<int> sources)
     {
-        if (!local.TryGetValue(source, out var index))
+        if (local[source] < 0)
         {
-            index = (ushort)sources.Count;
-            local[source] = index;
+            local[source] = sources.Count;
             sources.Add(source);
         }
-        return index;
+        return (ushort)local[source];
     }
 }

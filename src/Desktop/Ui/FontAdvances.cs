@@ -26,7 +26,12 @@ internal sealed class FontAdvances
         {
             var glyph = GlyphIndex(ttf, map, codepoint);
             if (glyph <= 0)
+            {
+                // A glyph the font lacks and the atlas draws: its advance is a share of the line.
+                if (DrawnGlyphs.AdvanceShare(codepoint) is > 0f and var share)
+                    units[codepoint] = (int)MathF.Ceiling(share * lineUnits);
                 continue;
+            }
             var record = hmtx + 4 * Math.Min(glyph, metrics - 1);
             units[codepoint] = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(record));
         }

@@ -80,6 +80,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         fixed (int* points = codepoints)
         {
             glyphs = LoadFontData(data, ttf.Length, pixelHeight, points, codepoints.Length, FontType.Default);
+            DrawnGlyphs.Fill(glyphs, codepoints.Length, pixelHeight);
             atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelHeight, GlyphPadding, 0);
         }
         return new BakedGlyphs(pixelHeight, codepoints.Length, glyphs, recs, atlas);
@@ -87,7 +88,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
 
-    /// <summary>Latin-1, typographic quotes and dashes, the ellipsis, the euro sign, a tick and a star.</summary>
+    /// <summary>Latin-1, typographic quotes and dashes, the ellipsis, the euro sign, a tick, a star and music notes (drawn, <see cref="DrawnGlyphs"/>).</summary>
     public static int[] DefaultCodepoints()
     {
         var points = new List<int>();
@@ -95,7 +96,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             points.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++)
             points.Add(c);
-        foreach (var rune in "€–—“”‘’…✓★•←→↑↓×÷".EnumerateRunes())
+        foreach (var rune in ("€–—“”‘’…✓★•←→↑↓×÷" + DrawnGlyphs.Codepoints).EnumerateRunes())
             points.Add(rune.Value);
         return [.. points];
     }

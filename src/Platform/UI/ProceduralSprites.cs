@@ -98,7 +98,7 @@ public static class ProceduralSprites
             MathF.Min(Sdf.Circle(p - new Vector2(0f, 0.24f), 0.56f),
                 Sdf.Triangle(p, new Vector2(-0.49f, 0.0f), new Vector2(0.49f, 0.0f), new Vector2(0f, -0.86f))),
             -Sdf.Circle(p - new Vector2(0f, 0.26f), 0.22f)),
-        UiIcon.Footsteps => p => MathF.Min(Footprint(p - new Vector2(-0.3f, -0.22f), 0.25f), Footprint(p - new Vector2(0.3f, 0.26f), -0.15f)),
+        UiIcon.Footsteps => p => MathF.Min(Footprint(p - new Vector2(-0.34f, -0.24f), 0.2f), Footprint(p - new Vector2(0.34f, 0.24f), -0.12f)),
         UiIcon.Eye => p => MathF.Max(
             MathF.Max(Sdf.Circle(p - new Vector2(0f, -0.6f), 1f), Sdf.Circle(p - new Vector2(0f, 0.6f), 1f)),
             -(MathF.Abs(p.Length() - 0.37f) - 0.08f)),
@@ -127,8 +127,8 @@ public static class ProceduralSprites
     {
         var (sin, cos) = MathF.SinCos(turn);
         p = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
-        var sole = Sdf.Box(p - new Vector2(0f, 0.12f), new Vector2(0.16f, 0.2f), 0.15f);
-        var heel = Sdf.Box(p - new Vector2(0f, -0.3f), new Vector2(0.13f, 0.11f), 0.1f);
+        var sole = Sdf.Box(p - new Vector2(0f, 0.16f), new Vector2(0.21f, 0.27f), 0.19f);
+        var heel = Sdf.Box(p - new Vector2(0f, -0.36f), new Vector2(0.17f, 0.14f), 0.13f);
         return MathF.Min(sole, heel);
     }
 

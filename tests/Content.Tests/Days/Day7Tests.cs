@@ -24,6 +24,8 @@ public sealed class Day7Tests : IDisposable
         Assert.Equal(0, dance.overTry);
         Assert.True(rig.Named("RewardTyper_6").ActiveSelf);
         Assert.False(rig.Named("DanceButtonPanel").ActiveSelf);
+        foreach (var dancer in new[] { "ZoeDancing", "RaviDancing" })
+            Assert.Equal("Groove", rig.Component<Animator>(dancer).GetCurrentStateName(0));
         var saved = rig.Saved();
         Assert.Equal(200, saved.GetInt("Cash"));
         Assert.Equal(1, saved.GetInt("LevelStatus7"));

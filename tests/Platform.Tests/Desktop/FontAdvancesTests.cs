@@ -11,7 +11,7 @@ public class FontAdvancesTests
     [InlineData(false, 57)]
     [InlineData(true, 18)]
     [InlineData(true, 120)]
-    public unsafe void Advance_EveryCodepoint_IsWhatRaylibBakes(bool bold, int pixelHeight)
+    public unsafe void Advance_EveryCodepoint_IsWhatTheAtlasBakes(bool bold, int pixelHeight)
     {
         // Raylib loads a font's glyph data without a window (the atlas texture just stays empty).
         var ttf = InterFontFiles.Get(bold ? InterFontFiles.Bold : InterFontFiles.Regular);
@@ -22,6 +22,7 @@ public class FontAdvancesTests
         fixed (int* points = codepoints)
         {
             var glyphData = LoadFontData(data, ttf.Length, pixelHeight, points, codepoints.Length, Raylib_cs.FontType.Default);
+            DrawnGlyphs.Fill(glyphData, codepoints.Length, pixelHeight);
             for (var i = 0; i < codepoints.Length; i++)
                 glyphs[glyphData[i].Value] = glyphData[i].AdvanceX;
             UnloadFontData(glyphData, codepoints.Length);

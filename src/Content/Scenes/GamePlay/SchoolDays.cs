@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brightday.Content.Scenes.GamePlay.Days;
-using static Brightday.Content.Scenes.GamePlay.TownPlan;
 
 namespace Brightday.Content.Scenes.GamePlay;
 
@@ -24,11 +22,6 @@ internal static class SchoolDays
         new Day7(),
         new Day8(),
         new Day9(),
-        new UnwrittenDay(new(9, "Day 10 · Star of Sunnyhill", 300, "Help get the hall ready for the School Show before it starts!",
-            ["Ask Mr. Oakley how to help.", "Set out 4 chairs for the families.", "Water the stage flowers.", "Hold the ladder for the big banner.",
-                "Take your seat. The show begins!"],
-            "The families arrived before the hall was ready. Let's try again!",
-            HallDoors - new Vector3(0f, 0f, 3f), 0f, 0f, HallDoors,
-            [])),
+        new Day10(),
     ];
 }

@@ -14,7 +14,7 @@ namespace Brightday.Content.Scenes.GamePlay;
 /// Sunnyhill's two big rooms as dollhouse sets of their own, beside the inside rooms behind the hills: the dance
 /// hall with the short corridor that leads into it (light-up dance floor, low stage, speakers, piano, mirrors, a
 /// turning disco ball) and the school hall with its stage (curtains, footlight planters, a piano, the costume box and
-/// a west door). Both have their south side open toward the camera; walls face inward only.
+/// a west door). Walls face inward only, so a camera outside a room (behind the child by a wall) sees in through it.
 /// </summary>
 internal static class SchoolHalls
 {
@@ -108,8 +108,11 @@ internal static class SchoolHalls
         set.Block("DanceCorridorFloor", At(-DanceHall.CorridorLength / 2f, Floor / 2f, corridorMid), new Vector3(DanceHall.CorridorLength, Floor, corridorWidth), Palette.Cream * 0.9f);
         set.Decal(At(-DanceHall.CorridorLength / 2f, Floor + 0.002f, corridorMid), new Vector3(DanceHall.CorridorLength, 0.004f, 0.4f), Palette.Leaf * 0.9f);
 
-        // Walls: north, east, and west with the corridor's opening; the corridor's north wall and its west end.
+        // Walls: north, south, east, and west with the corridor's opening; the corridor's north and south walls and its west end.
         Wall(set, walls, At(w / 2f, h / 2f, d), new Vector2(w, h), -Vector3.UnitZ, paint, new Vector3(w, h, Thick));
+        Wall(set, walls, At(w / 2f, h / 2f, 0f), new Vector2(w, h), Vector3.UnitZ, paint, new Vector3(w, h, Thick));
+        Wall(set, walls, At(-DanceHall.CorridorLength / 2f, 1.5f, DanceHall.CorridorSouth), new Vector2(DanceHall.CorridorLength, 3f), Vector3.UnitZ, corridorPaint,
+            new Vector3(DanceHall.CorridorLength, 3f, Thick));
         Wall(set, walls, At(w, h / 2f, d / 2f), new Vector2(d, h), -Vector3.UnitX, paint, new Vector3(Thick, h, d));
         Wall(set, walls, At(0f, h / 2f, (DanceHall.CorridorNorth + d) / 2f), new Vector2(d - DanceHall.CorridorNorth, h), Vector3.UnitX, paint,
             new Vector3(Thick, h, d - DanceHall.CorridorNorth));
@@ -186,6 +189,7 @@ internal static class SchoolHalls
         Wall(set, walls, At(w / 2f, h / 2f, d), new Vector2(w, h), -Vector3.UnitZ, paint, new Vector3(w, h, Thick));
         Wall(set, walls, At(w, h / 2f, d / 2f), new Vector2(d, h), -Vector3.UnitX, paint, new Vector3(Thick, h, d));
         Wall(set, walls, At(0f, h / 2f, d / 2f), new Vector2(d, h), Vector3.UnitX, paint, new Vector3(Thick, h, d));
+        Wall(set, walls, At(w / 2f, h / 2f, 0f), new Vector2(w, h), Vector3.UnitZ, paint, new Vector3(w, h, Thick));
         // The west door the families come in by, shut behind Leo.
         var door = Hall.Door;
         set.Decal(door + new Vector3(0.05f, 1.15f, 0f), new Vector3(0.06f, 2.3f, 1.8f), Palette.Teal);

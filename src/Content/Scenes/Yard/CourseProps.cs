@@ -79,11 +79,11 @@ internal static class CourseProps
         rose.Transform.LocalPosition = new Vector3(0f, 0.27f, 0.28f);
         rose.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
         var spray = rose.AddComponent<Spray>();
-        spray.Speed = 1.5f;
-        spray.Spread = 0.2f;
+        spray.Speed = 2.6f;
+        spray.Spread = 0.16f;
         spray.Rate = 70f;
         spray.Size = 0.06f;
-        spray.Lifetime = 0.6f;
+        spray.Lifetime = 0.55f;
         spray.Color = new Color(0.3f, 0.62f, 1f, 0.95f);
         return spray;
     }

@@ -112,6 +112,7 @@ public static class PracticeCourse
         pouring.Tool = canInHand.Transform;
         pouring.InUse = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
         pouring.Effect = CourseProps.Pour(course.Engine, canInHand.Transform);
+        pouring.AimAtTarget = true;
         var wiping = course.ShowAction("Show_Scrub", MudAt);
         wiping.Tool = sponge.Transform;
         wiping.ReachAt = course.Thing("ScrubReach", new Vector3(MudAt.X + 0.1f, MudAt.Y, MudAt.Z - 0.08f)).Transform;

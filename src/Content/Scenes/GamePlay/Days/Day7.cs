@@ -56,9 +56,12 @@ internal sealed class Day7 : ISchoolDay
         var practice = day.OnSwitchedOn;
         foreach (var (name, who, look, at) in new[] { ("ZoeDancing", "Zoe", CastLooks.Zoe, ZoeAt), ("RaviDancing", "Ravi", CastLooks.Ravi, RaviAt) })
         {
-            // Their groove is the dance loop the controller holds while "isidle " is set.
-            var dancer = school.Cast.StoryCharacter(name, who, look, grownUp: false, at, 180f, day.Root.Transform).Animator!;
-            practice.Call(dancer, () => dancer.SetBool(CharacterParameters.IsIdle, true), $"{name}.SetBool(\"isidle \", true)");
+            // They practise all day: the groove is what they do when nothing else is asked of them, and the
+            // controller holds it while "isidle " is set.
+            var dancer = school.Cast.StoryCharacter(name, who, look, grownUp: false, at, 180f, day.Root.Transform);
+            dancer.Owner.GetComponent<HumanoidBehavior>()!.DefaultAction!.ActionToPerform = CharacterStates.Groove;
+            var animator = dancer.Animator!;
+            practice.Call(animator, () => animator.SetBool(CharacterParameters.IsIdle, true), $"{name}.SetBool(\"isidle \", true)");
         }
         var lights = FloorLights(day);
 
