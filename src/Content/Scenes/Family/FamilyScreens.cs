@@ -159,7 +159,7 @@ internal static class FamilyScreens
         var cover = HudWidgets.Cover(parent, "RewardedAdOffer", HudStyle.Dim);
         var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 140f), new Vector2(940f, 620f));
         HudWidgets.Text(card.Transform, "Title", "Out of time!", 72f, HudStyle.WarningText, Top, new Vector2(0f, -50f), new Vector2(800f, 90f));
-        var clock = UiFactory.Image(card.Transform, "Clock", Palette.Cream, ProceduralSprites.Circle());
+        var clock = UiFactory.Image(card.Transform, "Clock", Palette.Sky * 1.15f, ProceduralSprites.Circle());
         clock.Rect.Place(Top, new Vector2(0f, -160f), new Vector2(190f, 190f));
         clock.RaycastTarget = false;
         var ring = UiFactory.Image(clock.Transform, "Ring", Palette.Coral, ProceduralSprites.Ring(0.12f), ImageType.Filled);
