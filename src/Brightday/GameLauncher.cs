@@ -116,6 +116,9 @@ public static class GameLauncher
             SessionStart = DateTimeOffset.UtcNow,
         });
         DeviceInfo.For(engine).NetworkMode = options.Network;
+        // A headless run lays its screens out as the window would, so a script recorded in a window clicks the same buttons.
+        if (options.Headless)
+            Screen.For(engine).Report(options.WindowWidth, options.WindowHeight);
         if (options.Reset)
             Reset(engine);
         engine.InputScript = plan.InputScript;
@@ -152,6 +155,7 @@ public static class GameLauncher
             FrameTime = plan.FrameTime,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotEvery = options.ScreenshotEvery,
+            EndsByItself = plan.Walkthrough is not null,
             Mute = options.Mute,
             DataFolder = plan.DataFolder,
             Uncapped = options.Uncapped,

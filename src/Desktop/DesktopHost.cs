@@ -109,7 +109,7 @@ public static class DesktopHost
         public void Run()
         {
             var draw = () => DrawFrame(paused: false);
-            var screenshotFrame = options.ScreenshotPath is null ? -1 : options.Frames ?? DesktopOptions.DefaultScreenshotFrame;
+            var screenshotFrame = options.ScreenshotPath is null ? -1 : options.ScreenshotFrame ?? -1;
             while (!engine.QuitRequested)
             {
                 meter.BeginFrame(engine);

@@ -28,6 +28,12 @@ public sealed class DesktopOptions
     /// </summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Something in the run ends it (a walkthrough): without <see cref="Frames"/>, the screenshot is of its last frame.</summary>
+    public bool EndsByItself { get; init; }
+
+    /// <summary>The frame the run's screenshot is taken on, or null for the frame the run ends on.</summary>
+    internal long? ScreenshotFrame => Frames ?? (EndsByItself ? null : DefaultScreenshotFrame);
+
     /// <summary>
     /// With <see cref="ScreenshotPath"/>: also a PNG every this many frames, named after it with the frame number
     /// added ("shot.png" → "shot-000600.png"), so one run shows a whole level.

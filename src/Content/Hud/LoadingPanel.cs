@@ -35,4 +35,12 @@ internal static class LoadingPanel
         overlay.SceneObject.SetActive(false);
         return new LoadingParts(overlay.SceneObject, slider, fill, percent, heading);
     }
+
+    /// <summary>A loading screen whose bar runs on a clock, not on the load: no percentage under it, as nothing would move it.</summary>
+    public static LoadingParts Timed(Transform parent, string name, string title)
+    {
+        var parts = Build(parent, name, title);
+        parts.Percent.SceneObject.SetActive(false);
+        return parts;
+    }
 }

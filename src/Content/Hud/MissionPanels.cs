@@ -40,7 +40,7 @@ internal static class MissionPanels
         // The balance once: over the corner balance, lit above the dimmed screen while the panel shows.
         var safe = RectTransform.Create(panel.Transform, "SafeArea").Stretch();
         safe.SceneObject.AddComponent<SafeAera>();
-        var balance = GameplayHud.BalancePill(safe.Transform, "PanelBalance", options.Currency, new Vector2(0f, 1f), new Vector2(HudStyle.Edge, -HudStyle.TopRow),
+        var balance = GameplayHud.BalancePill(safe.Transform, "PanelBalance", options.Currency, new Vector2(0f, 1f), new Vector2(GameplayHud.BalanceX, -HudStyle.TopRow),
             Palette.Cream, HudStyle.Ink, border: HudStyle.Ink);
 
         var doubled = HudWidgets.BigButton(card.Transform, "DoubleButton", "Double it!", UiIcon.Star, HudStyle.Highlight,

@@ -63,7 +63,7 @@ public static class LevelSelectionScene
         if (!FamilyFun.Playable)
             ComingSoon(screen);
 
-        var loading = LoadingPanel.Build(screen.Canvas.Transform, "Loading", "Knock knock…");
+        var loading = LoadingPanel.Timed(screen.Canvas.Transform, "Loading", "Knock knock…");
         list.loadingPanel = loading.Root;
         list.LoadingBar = loading.Bar;
         list.loading_Text = loading.Percent;

@@ -73,7 +73,7 @@ public static class MainMenuScene
         var gate = GrownUpsGate.Build(others.Transform, Centre, new Vector2(540f, 0f), new Vector2(320f, 110f));
 
         var loading = menu.Loading!;
-        var bar = LoadingPanel.Build(screen.Canvas.Transform, "PlayLoading", "Walking to the bus…");
+        var bar = LoadingPanel.Timed(screen.Canvas.Transform, "PlayLoading", "Walking to the bus…");
         manager.loadingPanel = bar.Root;
         manager.LoadingBar = bar.Bar;
         screen.Back.blockers.Add(bar.Root);
@@ -124,7 +124,7 @@ public static class MainMenuScene
     private static SceneObject CoinJar(MenuScreen screen, MainMenu_Manager manager)
     {
         var cover = HudWidgets.Cover(screen.Canvas.Transform, "Shop", HudStyle.Dim);
-        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 110f), new Vector2(1000f, 560f));
+        var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 110f), new Vector2(1000f, 600f));
         HudWidgets.Text(card.Transform, "Title", "My Coin Jar", 72f, HudStyle.Ink, Top, new Vector2(0f, -40f), new Vector2(700f, 90f));
         var coin = UiFactory.Icon(card.Transform, "Jar", UiIcon.Coin, HudStyle.Highlight, 120f);
         coin.Rect.Place(Top, new Vector2(-180f, -150f), new Vector2(120f, 120f));

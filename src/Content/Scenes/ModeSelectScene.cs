@@ -121,7 +121,7 @@ public static class ModeSelectScene
         var resume = HudWidgets.BigButton(card.Transform, "ContinueButton", "Continue", UiIcon.Play, Palette.Tangerine, Top, new Vector2(210f, -200f),
             new Vector2(340f, 104f));
         // "Continue" replays the saved family level in the family gameplay scene.
-        var resumeLoad = LoadingPanel.Build(screen.Canvas.Transform, "ContinueLoading", "Back to the Pebble house…");
+        var resumeLoad = LoadingPanel.Timed(screen.Canvas.Transform, "ContinueLoading", "Back to the Pebble house…");
         (ads.loadingPanel, ads.LoadingBar) = (resumeLoad.Root, resumeLoad.Bar);
         screen.Back.blockers.Add(resumeLoad.Root);
         MenuScreen.Click(resume.Button.OnClick).AddPersistentCall(ads, ads.Loadscener, "PM_AdCalling.Loadscener()");
@@ -134,7 +134,7 @@ public static class ModeSelectScene
     /// </summary>
     private static PM_DummyLoading QuickLoad(MenuScreen screen)
     {
-        var panel = LoadingPanel.Build(screen.Canvas.Transform, "QuickLoadPanel", "Off to the Pebble house!");
+        var panel = LoadingPanel.Timed(screen.Canvas.Transform, "QuickLoadPanel", "Off to the Pebble house!");
         screen.Back.blockers.Add(panel.Root);
         var owner = new SceneObject(screen.Engine, "QuickLoad");
         owner.SetActive(false);

@@ -141,6 +141,18 @@ public sealed class GameplayHudTests : IDisposable
     }
 
     [Fact]
+    public void CompletePanel_ShowsItsBalanceRightOverTheCornerBalance()
+    {
+        Load();
+        test.RunFor(3f);
+        hud.UIManager.MissionComplete(100);
+        test.RunFrame();
+        var corner = Rect(hud.BalanceLabels[0].SceneObject.Transform.Parent!.SceneObject);
+        var panel = Rect(hud.BalanceLabels[1].SceneObject.Transform.Parent!.SceneObject);
+        Assert.Equal(corner, panel);
+    }
+
+    [Fact]
     public void TaskPill_FitsItsText_StaysBetweenTheCorners_AndHidesWhenEmpty()
     {
         Load();

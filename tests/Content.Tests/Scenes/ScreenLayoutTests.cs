@@ -103,6 +103,26 @@ public sealed class ScreenLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("CoinJarButton", "Shop")]
+    [InlineData("SettingsButton", "SettingsDialog")]
+    [InlineData("ExitButton", "QuitPrompt")]
+    public void AMainMenuCard_KeepsItsWordsOffItsButtons(string opener, string card)
+    {
+        Open(MainMenuScene.Name, 1280, 720);
+        rig.Tap(opener);
+        rig.Test.RunFrames(5);
+        var root = rig.Test.Engine.Scenes.FindObject(card)!;
+        var buttons = root.GetComponentsInChildren<Button>().Select(b => (b.Name, Rect: RectTransform.Of(b.SceneObject).ScreenRect)).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var label in root.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0 && l.GetComponentInParent<Button>() is null))
+        {
+            var words = label.Rect.ScreenRect;
+            foreach (var (name, rect) in buttons)
+                Assert.False(Overlap(words, rect), $"\"{label.Text}\" ({words.Y:0} to {words.YMax:0} px) runs into {name} ({rect.Y:0} to {rect.YMax:0} px) on {card}.");
+        }
+    }
+
     public static TheoryData<string> Menus => new(MainMenuScene.Name, ModeSelectScene.Name, CharacterShopScene.Name, LevelSelectionScene.Name, DayMapScene.Name);
 
     [Theory]

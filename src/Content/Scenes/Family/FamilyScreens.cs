@@ -114,6 +114,7 @@ internal static class FamilyScreens
         var gift = HudWidgets.BigButton(card.Transform, "GiftButton", GiftCaption, null, Palette.Bubblegum, Top, new Vector2(0f, -420f), new Vector2(360f, 110f),
             textColor: HudStyle.Ink);
         Present(gift.Button.Transform);
+        RectTransform.Of(gift.Button.Transform.GetChild(0).SceneObject).OffsetMin = new Vector2(130f, 0f);
         var size = new Vector2(320f, 130f);
         var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, new Vector2(-370f, 36f), size);
         var replay = HudWidgets.BigButton(card.Transform, "ReplayButton", "Again", UiIcon.Retry, Palette.Tangerine, Bottom, new Vector2(0f, 36f), size);
