@@ -60,7 +60,7 @@ internal sealed class PebbleFamily
     public static Vector3 OnSeat(Vector3 seat, HumanoidProportions p) => seat - new Vector3(0f, p.LegLength - p.ThighLength, 0f);
 
     /// <summary>Bo, sitting on the seat whose top is at <paramref name="seat"/>; he has no body in the physics, his feet dangle.</summary>
-    private static HumanoidRig Baby(Engine engine, Transform parent, Anchor seat)
+    internal static HumanoidRig Baby(Engine engine, Transform parent, Anchor seat)
     {
         var baby = HumanoidProportions.Baby;
         var controller = LocomotionController.Create(new ClipLibrary(baby), "BoCtrl");

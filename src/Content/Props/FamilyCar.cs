@@ -84,7 +84,7 @@ internal sealed class FamilyCar
         }
 
         var seat = new SceneObject(engine, "DriverSeat", chassis.Transform);
-        seat.Transform.LocalPosition = new Vector3(-0.35f, 0.55f, 0.05f);
+        seat.Transform.LocalPosition = new Vector3(-0.35f, 0.32f, 0.05f);
         var seats = root.AddComponent<CarCharacters>();
         seats.PlayerMeshes.Add(Driver(seat.Transform, "MumDriver", HumanoidProportions.Adult, CastLooks.Mum));
         seats.PlayerMeshes.Add(Driver(seat.Transform, "LilaDriver", HumanoidProportions.Child, CastLooks.Lila));

@@ -61,6 +61,7 @@ public static class FamilyScene
         var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = Name, Currency = HudCurrency.Coins, PauseCard = false });
         stage.KeepClear(hud.SafeArea);
         hud.TimerText.SceneObject.SetActive(false);
+        MakeRoomForTheCountdown(hud);
         hud.Controls.SceneObject.Name = "PlayerControlsRoot";
         var buttons = ContextButtons.Build(hud);
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
@@ -99,6 +100,18 @@ public static class FamilyScene
         Handler(handler, hud, screens, roots, intro);
         Wire(handler, hud, screens);
         QuitCard.Build(engine, "QuitPrompt");
+    }
+
+    /// <summary>
+    /// The family countdown reads "Time Left: mm:ss", wider than the other mode's: a size smaller, and the task line
+    /// keeps clear of it on both sides.
+    /// </summary>
+    private static void MakeRoomForTheCountdown(HudRefs hud)
+    {
+        const float extra = 180f;
+        hud.TimerText.FontSize = 40f;
+        var task = hud.SafeArea.SceneObject.GetComponentsInChildren<TextPill>(includeInactive: true).First(p => p.Label == hud.TaskLabel);
+        task.ReservedWidth += 2f * extra;
     }
 
     /// <summary>"Neighbourhood": the School town's road, house and kitchen, the family's own rooms, garden and market; switched on at start.</summary>

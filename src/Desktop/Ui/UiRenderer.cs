@@ -110,6 +110,11 @@ public sealed class UiRenderer : IOverlayPass, IDisposable
 
     private void DrawNode(Canvas canvas, SceneObject node, RectPlacement placement, GroupState groups)
     {
+        // Scaled to nothing (controls put away by scale), so is everything under it: its labels would otherwise lay
+        // their text out in no width at all, one letter under the other.
+        var scale = node.Transform.LocalScale;
+        if (scale.X == 0f || scale.Y == 0f)
+            return;
         groups = CanvasGroup.Combine(groups, node);
         if (groups.Alpha > 0f)
         {

@@ -287,8 +287,9 @@ internal sealed class LayerRuntime(AnimatorLayer layer)
         if (state.Behaviours.Count == 0)
             return;
         var info = Info(animator, state, state == Next ? NextTime : CurrentTime);
-        foreach (var b in state.Behaviours)
+        for (var i = 0; i < state.Behaviours.Count; i++)
         {
+            var b = state.Behaviours[i];
             try
             {
                 b.OnStateEnter(animator, info, Layer.Index);
@@ -305,8 +306,10 @@ internal sealed class LayerRuntime(AnimatorLayer layer)
         if (state.Behaviours.Count == 0)
             return;
         var info = Info(animator, state, state == Next ? NextTime : CurrentTime);
-        foreach (var b in state.Behaviours)
+        // By index: a foreach over the read-only list would box its enumerator, every frame the state plays.
+        for (var i = 0; i < state.Behaviours.Count; i++)
         {
+            var b = state.Behaviours[i];
             try
             {
                 b.OnStateUpdate(animator, info, Layer.Index);
@@ -320,8 +323,9 @@ internal sealed class LayerRuntime(AnimatorLayer layer)
 
     private void Exit(Animator animator, AnimatorState state, AnimatorStateInfo info)
     {
-        foreach (var b in state.Behaviours)
+        for (var i = 0; i < state.Behaviours.Count; i++)
         {
+            var b = state.Behaviours[i];
             try
             {
                 b.OnStateExit(animator, info, Layer.Index);

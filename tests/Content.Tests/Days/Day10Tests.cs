@@ -1,9 +1,11 @@
 using System.Numerics;
+using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
 using Brightday.Game.core;
 using Brightday.Game.story;
 using Brightday.Platform.Animation;
 using Brightday.Platform.Physics;
+using Brightday.Platform.UI;
 
 namespace Brightday.Content.Tests.Days;
 
@@ -78,6 +80,40 @@ public sealed class Day10Tests
         Assert.False(rig.Named("ChairPlaced_3").ActiveSelf);
         Assert.True(rig.Named("Spot_1").ActiveSelf);
         Assert.Equal("Items Left: 3", rig.Named("ChairsCounter").GetComponent<Brightday.Platform.UI.RichLabel>()!.Text);
+    }
+
+    [Fact]
+    public void FinaleChoice_FamilyFunCrossesOverToTheFamilyScene()
+    {
+        using var rig = new SchoolDayRig(9);
+        rig.WaitForControls();
+        rig.Component<Activity>("Act9").ActivityComplete();
+        rig.Test.RunFor(2f);
+
+        Press(rig, "FamilyFunButton");
+        rig.Test.RunUntil(() => rig.Test.Engine.Scenes.ActiveScene.Name == FamilyScene.Name, 60 * 10, "the family scene loads");
+    }
+
+    [Fact]
+    public void FinaleChoice_SurpriseDay_ReplaysADrawnDay_WithoutPassingTheLast()
+    {
+        using var rig = new SchoolDayRig(9);
+        rig.WaitForControls();
+        var school = rig.Test.Engine.Scenes.ActiveScene;
+        rig.Component<Activity>("Act9").ActivityComplete();
+        rig.Test.RunFor(2f);
+
+        Press(rig, "SurpriseDayButton");
+        rig.Test.RunUntil(() => rig.Test.Engine.Scenes.ActiveScene != school, 60 * 10, "the school scene loads again");
+        Assert.Equal(GamePlayScene.Name, rig.Test.Engine.Scenes.ActiveScene.Name);
+        Assert.InRange(rig.Test.Engine.Prefs.GetInt("Activity"), 0, 9);
+    }
+
+    private static void Press(SchoolDayRig rig, string name)
+    {
+        var button = rig.Named(name).GetComponentsInChildren<Button>().Single();
+        Assert.True(button.SceneObject.ActiveInHierarchy, name + " shows");
+        button.OnClick.Invoke();
     }
 
     /// <summary>Puts Leo at rest in the middle of a trigger volume (from outside it), and lets physics see him there.</summary>

@@ -46,12 +46,8 @@ public sealed class Day7Tests : IDisposable
     [Fact]
     public void BadStep_LeoStumbles_ThenGroovesOnForTheNextTurn()
     {
-        rig.WaitForControls();
-        rig.Component<TriggerEvents>("TT_DanceFloor").OnTriggerEnterEvent!.Invoke();
-        rig.Test.RunUntil(() => rig.Named("DanceButtonPanel").ActiveInHierarchy, 60 * 20, "the lesson ends and the dance begins");
+        var dance = StartTheDance(rig);
         var leo = SchoolDayRig.Leo.SceneObject.GetComponent<Animator>()!;
-        var dance = rig.Component<DanceConfig>("DanceRoot");
-        rig.Test.RunUntil(() => dance.isStart && dance.slider!.Value is > 0f and < 2f, 60 * 5, "the star starts its sweep");
         Assert.True(leo.GetBool("isidle "));
 
         rig.Component<Button>("DanceButton").OnClick.Invoke();
@@ -60,5 +56,16 @@ public sealed class Day7Tests : IDisposable
         Assert.True(leo.IsInState(0, "Stumble"), leo.GetCurrentStateName(0));
         rig.Test.RunUntil(() => leo.GetBool("isidle "), 60 * 4, "the stumble gives the groove back");
         Assert.False(leo.GetBool("isbad"));
+    }
+
+    /// <summary>Walks onto the floor, sits through the lesson and waits until the star is early in its first sweep.</summary>
+    internal static DanceConfig StartTheDance(SchoolDayRig rig)
+    {
+        rig.WaitForControls();
+        rig.Component<TriggerEvents>("TT_DanceFloor").OnTriggerEnterEvent!.Invoke();
+        rig.Test.RunUntil(() => rig.Named("DanceButtonPanel").ActiveInHierarchy, 60 * 20, "the lesson ends and the dance begins");
+        var dance = rig.Component<DanceConfig>("DanceRoot");
+        rig.Test.RunUntil(() => dance.isStart && dance.slider!.Value is > 0f and < 2f, 60 * 5, "the star starts its sweep");
+        return dance;
     }
 }

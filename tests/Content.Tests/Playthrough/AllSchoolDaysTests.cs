@@ -46,7 +46,8 @@ public sealed class AllSchoolDaysTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 10), played);
         var prefs = test.Engine.Prefs;
         Assert.Equal(100 + 120 + 150 + 150 + 180 + 180 + 200 + 220 + 250 + 300, prefs.GetInt("Cash"));
-        Assert.Equal(1, prefs.GetInt("LevelStatus9"));
+        Assert.Equal(10, prefs.GetInt("UnlockedLevels"));
+        Assert.All(Enumerable.Range(0, 10), d => Assert.Equal(1, prefs.GetInt("LevelStatus" + d)));
         Assert.True(scene.FindObject("FinaleBox")!.ActiveInHierarchy);
         Assert.Null(scene.FindObject("NextBox"));
     }

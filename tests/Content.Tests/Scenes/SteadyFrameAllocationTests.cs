@@ -1,6 +1,10 @@
+using Brightday.Content.Characters;
 using Brightday.Content.Kit;
 using Brightday.Content.Scenes;
+using Brightday.Content.Tests.Days;
+using Brightday.Platform.Animation;
 using Brightday.Platform.Testing;
+using Brightday.Platform.UI;
 
 namespace Brightday.Content.Tests.Scenes;
 
@@ -43,9 +47,35 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(scene));
         test.RunFrames(WarmUpFrames);
 
+        AssertSteady(MeasuredFrames);
+    }
+
+    /// <summary>
+    /// Regression: Day 7 gives Leo's stumble two state scripts, one of which runs every frame, and walking the
+    /// state's scripts boxed an enumerator each frame the stumble played.
+    /// </summary>
+    [Fact]
+    public void SteadyFrames_WhileLeoStumblesOnTheDanceFloor_AllocateNothing()
+    {
+        using var day = new SchoolDayRig(6);
+        Day7Tests.StartTheDance(day);
+        var leo = SchoolDayRig.Leo.SceneObject.GetComponent<Animator>()!;
+
+        day.Component<Button>("DanceButton").OnClick.Invoke();
+        day.Test.RunFor(0.3f);
+        Assert.True(leo.IsInState(0, CharacterStates.Stumble), leo.GetCurrentStateName(0));
+        // The press's aftermath (its flashes going out, the star coming back) may allocate on three frames.
+        AssertSteady(day.Test, 45, events: 3);
+        Assert.True(leo.IsInState(0, CharacterStates.Stumble), "the stumble plays through the measured frames");
+    }
+
+    private void AssertSteady(int frames) => AssertSteady(test, frames, frames / FramesPerAllowedEvent);
+
+    private static void AssertSteady(TestEngine test, int frames, int events)
+    {
         var allocating = new List<(int Frame, long Bytes)>();
         var switchedAt = int.MinValue;
-        for (var frame = WarmUpFrames; frame < WarmUpFrames + MeasuredFrames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             var shown = test.Engine.Scenes.ActiveScene;
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -58,7 +88,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         }
 
         var report = string.Join(", ", allocating.Select(a => $"frame {a.Frame}: {a.Bytes} B"));
-        Assert.True(allocating.Count <= MeasuredFrames / FramesPerAllowedEvent, $"{allocating.Count} frames allocated: {report}");
+        Assert.True(allocating.Count <= events, $"{allocating.Count} frames allocated: {report}");
         for (var i = 2; i < allocating.Count; i++)
             Assert.True(allocating[i].Frame - allocating[i - 2].Frame > 2, $"frames {allocating[i - 2].Frame} to {allocating[i].Frame} all allocated: {report}");
     }

@@ -57,21 +57,11 @@ internal static class FamilyCast
         return fig;
     }
 
-    /// <summary>Baby Bo, sitting (his default), on the ground or a seat at <paramref name="at"/>; with a party hat on his birthday.</summary>
-    public static HumanoidRig Bo(Transform parent, Anchor at, bool partyHat)
+    /// <summary>Baby Bo, sitting (his default) on the seat whose top is at <paramref name="seat"/>; with a party hat on his birthday.</summary>
+    public static HumanoidRig Bo(Transform parent, Anchor seat, bool partyHat)
     {
-        var baby = HumanoidProportions.Baby;
-        var controller = LocomotionController.Create(new ClipLibrary(baby), "BoCtrl");
-        EverydayClips.Add(controller, baby, EverydayClips.SitBang, EverydayClips.SitLaugh);
-        var engine = parent.SceneObject.Engine;
-        var bo = HumanoidBuilder.Create(engine, "Bo", baby, CastLooks.Bo, controller, at.Position + new Vector3(0f, baby.ThighLength * 0.2f, 0f), parent);
-        bo.Owner.Transform.Rotation = at.Rotation;
-        var character = bo.Owner.AddComponent<HumanoidBehavior>();
-        character.CharacterName = "Bo";
-        var sits = new SceneObject(engine, "AT_Bo_Idle", bo.Owner.Transform).AddComponent<ActionTrigger>();
-        sits.ActionToPerform = CharacterStates.Sit;
-        sits.Behavior = character;
-        character.DefaultAction = sits;
+        var bo = PebbleFamily.Baby(parent.SceneObject.Engine, parent, seat);
+        EverydayClips.Add(Controller(bo), HumanoidProportions.Baby, EverydayClips.SitBang, EverydayClips.SitLaugh);
         if (partyHat)
             Attach(bo.Bone(BoneNames.Head), "PartyHat", new PropKit("PartyHat")
                 .Cone(new Vector3(0f, 0.2f, 0f), 0.09f, 0.22f, Palette.Bubblegum)

@@ -34,7 +34,7 @@ internal static class FamilyIntro
         var mum = FamilyCast.Mum(cast, people, new Anchor(Garden(3.2f, 8f), 270f));
         var lila = FamilyCast.Lila(cast, people, new Anchor(TreeHouse + new Vector3(0.4f, 2.67f, -1.9f), 180f));
         var leo = FamilyCast.Leo(cast, people, new Anchor(Garden(12f, 6f), 60f));
-        var bo = FamilyCast.Bo(people, new Anchor(Playpen, 200f), partyHat: false);
+        var bo = FamilyCast.Bo(people, new Anchor(Playpen + new Vector3(0f, 0.06f, 0f), 200f), partyHat: false);
         var dog = FamilyCast.Biscuit(people, new Anchor(Garden(15f, 8f), 60f));
         var ball = new SceneObject(engine, "Ball", root.Transform);
         ball.Transform.Position = Garden(13f, 6.5f);

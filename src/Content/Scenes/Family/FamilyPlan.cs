@@ -28,14 +28,14 @@ public static class FamilyPlan
     public static Vector3 Living(float x, float y, float z) => LivingOrigin + new Vector3(x, y, z);
 
     public static readonly Anchor Sofa = new(Living(3.4f, Floor, 5.15f), 180f);
-    public static readonly Anchor SofaLeft = new(Living(2.85f, Floor + 0.45f, 5.05f), 180f);
-    public static readonly Anchor SofaRight = new(Living(3.95f, Floor + 0.45f, 5.05f), 180f);
+    public static readonly Anchor SofaLeft = new(Living(2.85f, Floor + 0.58f, 5.0f), 180f);
+    public static readonly Anchor SofaRight = new(Living(3.95f, Floor + 0.58f, 5.0f), 180f);
     public static readonly Vector3 Tv = Living(0.35f, Floor, 3.2f);
     public static readonly Vector3 Bookshelf = Living(6.3f, Floor, 5.72f);
     public static readonly Vector3 BigPlant = Living(0.75f, Floor, 0.9f);
     public static readonly Vector3 BiscuitBed = Living(6.2f, Floor, 1.3f);
-    public static readonly Vector3 ToyBox = Living(4.6f, Floor, 0.55f);
-    public static readonly Anchor AtToyBox = new(Living(4.6f, Floor, 1.3f), 180f);
+    public static readonly Vector3 ToyBox = Living(7.05f, Floor, 4.6f);
+    public static readonly Anchor AtToyBox = new(Living(6.25f, Floor, 4.6f), 90f);
     public static readonly Vector3 CoffeeTable = Living(2.6f, Floor, 3.3f);
     public static readonly Anchor MumStart = new(Living(3.6f, Floor, 2.6f), 0f);
     public static readonly Vector3 HallDoorway = Living(LivingEast, Floor, (HallDoorSouth + HallDoorNorth) / 2f);
@@ -72,13 +72,13 @@ public static class FamilyPlan
     /// <summary>The party in the garden: the table, the sofa on the lawn with its seats, the camera on its tripod and the three balloon spots.</summary>
     public static readonly Vector3 PartyTable = Garden(9f, 8f);
     public static readonly Anchor PartySofa = new(Garden(16f, 14f), 180f);
-    public static readonly Anchor[] SofaSeats =
-    [
-        new(Garden(15.0f, 13.9f) + new Vector3(0f, 0.45f, 0f), 180f), new(Garden(16.0f, 13.9f) + new Vector3(0f, 0.45f, 0f), 180f),
-        new(Garden(17.0f, 13.9f) + new Vector3(0f, 0.45f, 0f), 180f),
-    ];
+    /// <summary>The garden sofa's seat top above the lawn.</summary>
+    public const float PartySeatTop = 0.52f;
 
-    public static readonly Anchor MumSofaSeat = new(Garden(14.0f, 13.9f) + new Vector3(0f, 0.45f, 0f), 180f);
+    /// <summary>Where Lila, Leo and Granny sit (on the ground under the seat's middle), and Mum at the end.</summary>
+    public static readonly Anchor[] SofaSeats = [new(Garden(15.0f, 13.9f), 180f), new(Garden(16.0f, 13.9f), 180f), new(Garden(17.0f, 13.9f), 180f)];
+
+    public static readonly Anchor MumSofaSeat = new(Garden(14.0f, 13.9f), 180f);
     public static readonly Vector3 Tripod = Garden(16f, 8.2f);
     public static readonly Anchor AtTripod = new(Garden(16f, 7.4f), 0f);
     public static readonly Vector3[] BalloonSpots = [Garden(6f, 5f), Garden(6.5f, 12f), Garden(22f, 11f)];

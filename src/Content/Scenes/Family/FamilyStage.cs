@@ -87,11 +87,11 @@ internal sealed class FamilyStage
 /// <summary>Steps of the family levels: the level's end through the gameplay dialogs, and the countdown's end on a winning press.</summary>
 internal static class FamilySteps
 {
-    /// <summary><c>LvM_k.LevelCompleteWithDelay(delay)</c>.</summary>
+    /// <summary><c>LvM_k.LevelCompleteWithDelay(delay)</c>, the hint line cleared: the level is won.</summary>
     public static Steps CompleteAfter(this Steps steps, FamilyStage stage, float delay)
     {
         var manager = stage.Manager;
-        return steps.Call(manager, manager.LevelCompleteWithDelay, delay);
+        return steps.Hint("").Call(manager, manager.LevelCompleteWithDelay, delay);
     }
 
     /// <summary><c>GSH.levelFail_CompleteStatusEvent(false)</c>: the level fails.</summary>

@@ -142,8 +142,8 @@ internal static class LivingRoom
             .Ring(bed + new Vector3(0f, 0.12f, 0f), 0.5f, 0.14f, 0.18f, 16, Palette.Coral);
         set.Append(ring.Build(), Matrix4x4.Identity, Color.White);
         var box = ToyBox;
-        set.Block("ToyBox", box + new Vector3(0f, 0.28f, 0f), new Vector3(0.9f, 0.56f, 0.55f), Palette.Ocean);
-        set.Decal(box + new Vector3(0f, 0.3f, -0.285f), new Vector3(0.5f, 0.18f, 0.01f), Palette.SunnyYellow);
+        set.Block("ToyBox", box + new Vector3(0f, 0.28f, 0f), new Vector3(0.55f, 0.56f, 0.9f), Palette.Ocean);
+        set.Decal(box + new Vector3(-0.285f, 0.3f, 0f), new Vector3(0.01f, 0.18f, 0.5f), Palette.SunnyYellow);
     }
 
     /// <summary>The hallway: coat pegs, a shoe rack, the Teal front door on the east wall and a welcome mat.</summary>

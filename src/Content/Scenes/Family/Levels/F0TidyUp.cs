@@ -161,10 +161,10 @@ internal sealed class F0TidyUp : IFamilyLevel
     private static SceneObject ToyBoxLid(Transform parent, string name, bool open)
     {
         var lid = new SceneObject(parent.SceneObject.Engine, name, parent);
-        lid.Transform.Position = ToyBox + (open ? new Vector3(0f, 0.82f, 0.32f) : new Vector3(0f, 0.58f, 0f));
-        lid.Transform.Rotation = open ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.35f) : Quaternion.Identity;
-        lid.AddComponent<MeshRenderer>().Mesh = new PropKit("Lid").Box(Vector3.Zero, new Vector3(0.96f, 0.05f, 0.6f), Palette.Ocean * 0.85f)
-            .Box(new Vector3(0f, 0.03f, 0f), new Vector3(0.3f, 0.02f, 0.12f), Palette.SunnyYellow).Build();
+        lid.Transform.Position = ToyBox + (open ? new Vector3(0.31f, 0.82f, 0f) : new Vector3(0f, 0.58f, 0f));
+        lid.Transform.Rotation = open ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.35f) : Quaternion.Identity;
+        lid.AddComponent<MeshRenderer>().Mesh = new PropKit("Lid").Box(Vector3.Zero, new Vector3(0.6f, 0.05f, 0.96f), Palette.Ocean * 0.85f)
+            .Box(new Vector3(0f, 0.03f, 0f), new Vector3(0.12f, 0.02f, 0.3f), Palette.SunnyYellow).Build();
         return lid;
     }
 
@@ -194,6 +194,5 @@ internal sealed class F0TidyUp : IFamilyLevel
         new Route("Toy3", [Living(LivingEast - 0.8f, Floor, 1.9f), Living(LivingEast + 0.8f, Floor, 1.9f)]),
         new Route("Toy5", [Living(LivingEast + 0.8f, Floor, 1.9f), Living(LivingEast - 0.8f, Floor, 1.9f)]),
         new Route("Toy4", [Living(1.4f, Floor, 2.4f)]),
-        new Route("ToyBox", [Living(1.4f, Floor, 2.4f)]),
     ];
 }

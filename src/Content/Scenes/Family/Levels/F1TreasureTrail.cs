@@ -87,7 +87,7 @@ internal sealed class F1TreasureTrail : IFamilyLevel
             .State(rig, 7.6, 8.0, CharacterStates.None, 0.2f)
             .Path(rig, 0.0, 8.0, new TransformKey(0d, LilaStart.Position, LilaStart.Rotation))
             .Show(map, 0.0, 5.0, PostPlaybackState.Inactive)
-            .Show(stones, 4.4, 8.0, PostPlaybackState.Inactive);
+            .Show(stones, 4.4, 8.0, PostPlaybackState.Active);
         level.CutThenEase(intro, 8d);
     }
 

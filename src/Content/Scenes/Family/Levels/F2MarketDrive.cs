@@ -257,11 +257,11 @@ internal sealed class F2MarketDrive : IFamilyLevel
         var skills = FamilyPlans.Basics();
         skills.Add(ClickButtons.WhenShown(PayCaption, StoryPlans.PanelPause));
         skills.Add(new PressContextButtons());
-        skills.Add(new RideToArrows());
+        skills.Add(new RideToArrows([new Route("Parking", [new Vector3(-30f, 0f, 1.75f), new Vector3(10f, 0f, 1.75f), new Vector3(45f, 0f, 1.75f)])]));
         skills.Add(new WalkToArrows(Routes));
         return FamilyPlans.Plan(Data.Index, skills);
     }
 
-    /// <summary>From the far end of the aisle to the checkout: back past the shelves' west end first.</summary>
+    /// <summary>From the far end of the aisle to the checkout: back past the shelves' west end first. (The drive keeps to the eastbound lane.)</summary>
     private static readonly IReadOnlyList<Route> Routes = [new Route("TT_Checkout", [new Vector3(63.4f, Floor, 1.2f)])];
 }

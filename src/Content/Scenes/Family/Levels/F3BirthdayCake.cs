@@ -216,15 +216,19 @@ internal sealed class F3BirthdayCake : IFamilyLevel
         return smoke;
     }
 
-    /// <summary>The burn countdown under the level's timer: an oven-hot pill whose number the delay writes.</summary>
+    /// <summary>The burn countdown under the level's timer: an oven-hot pill with a flame, whose number the delay writes.</summary>
     private static (SceneObject Pill, Label Number) BurnCountdown(HudRefs hud)
     {
+        const float flameSize = 44f;
         var pill = HudWidgets.Pill(hud.SafeArea.Transform, "BurnPill", new Vector2(1f, 1f), new Vector2(-(HudStyle.Edge + 104f), -(HudStyle.TopRow + HudStyle.RowHeight + 20f)),
-            Palette.Tangerine, HudStyle.Ink, 44f, border: HudStyle.Ink);
-        pill.Label.Text = "Cake!";
-        var number = HudWidgets.Text(pill.Pill.Transform, "BurnLabel", "", 44f, HudStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(80f, 60f));
-        pill.Pill.SceneObject.SetActive(false);
-        return (pill.Pill.SceneObject, number);
+            Palette.Tangerine, HudStyle.Ink, 44f, HudStyle.Ink, flameSize + 10f);
+        pill.Label.SceneObject.Name = "BurnLabel";
+        var flame = UiFactory.Image(pill.Pill.Transform, "Flame", Palette.Coral, ProceduralSprites.Circle());
+        flame.Rect.Place(new Vector2(0f, 0.5f), new Vector2(22f + flameSize / 2f, 0f), new Vector2(flameSize * 0.8f, flameSize));
+        var core = UiFactory.Image(flame.Transform, "Core", Palette.SunnyYellow, ProceduralSprites.Circle());
+        core.Rect.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(flameSize * 0.4f, flameSize * 0.45f));
+        pill.Label.SceneObject.SetActive(false);
+        return (pill.Pill.SceneObject, pill.Label);
     }
 
     /// <summary>Round the table and Bo's high chair to the counter; taps, the hold and clicks; the bake; to Mum in time; sprinkles.</summary>

@@ -47,8 +47,8 @@ internal sealed class F4SecretPlan : IFamilyLevel
         notebook.AddComponent<MeshRenderer>().Mesh = new PropKit("Notebook").Box(Vector3.Zero, new Vector3(0.18f, 0.02f, 0.24f), Palette.Bubblegum)
             .Box(new Vector3(0f, 0.011f, 0f), new Vector3(0.16f, 0.004f, 0.22f), Color.White).Build();
 
-        var girlCam = SpeakerCamera(sofa.Transform, "Cam_Lila", SofaLeft.Position + new Vector3(0.9f, 0.55f, -1.5f), lila.Bone(BoneNames.Head));
-        var boyCam = SpeakerCamera(sofa.Transform, "Cam_Leo", SofaRight.Position + new Vector3(-0.9f, 0.55f, -1.5f), leo.Bone(BoneNames.Head));
+        var girlCam = SpeakerCamera(sofa.Transform, "Cam_Lila", SofaLeft.Position + new Vector3(1.1f, 0.6f, -2.3f), lila.Bone(BoneNames.Head));
+        var boyCam = SpeakerCamera(sofa.Transform, "Cam_Leo", SofaRight.Position + new Vector3(-1.1f, 0.6f, -2.3f), leo.Bone(BoneNames.Head));
         var (ui, subtitle, left, right) = ConversationScreen(stage.Set.Screens.Canvas.Transform);
         var talk = level.Thing(ConversationName, parent: sofa);
         talk.SetActive(false);
@@ -92,7 +92,7 @@ internal sealed class F4SecretPlan : IFamilyLevel
     private static HumanoidRig SofaActor(Transform parent, string name, HumanoidLook look, Anchor seat, HumanoidProportions p)
     {
         var controller = FamilyClips.SofaController(p, name + "Ctrl");
-        var rig = HumanoidBuilder.Create(parent.SceneObject.Engine, name, p, look, controller, seat.Position - new Vector3(0f, p.LegLength - p.ThighLength, 0f), parent);
+        var rig = HumanoidBuilder.Create(parent.SceneObject.Engine, name, p, look, controller, PebbleFamily.OnSeat(seat.Position, p), parent);
         rig.Owner.Transform.Rotation = seat.Rotation;
         return rig;
     }
@@ -104,7 +104,7 @@ internal sealed class F4SecretPlan : IFamilyLevel
         holder.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(head.Position - at, Vector3.UnitY));
         var camera = holder.AddComponent<VirtualCamera>();
         camera.LookAt = head;
-        camera.Lens.FieldOfView = Conversation.ChildCloseUp;
+        camera.Lens.FieldOfView = 38f;
         camera.Priority = Level.ShotPriority;
         holder.SetActive(false);
         return holder;

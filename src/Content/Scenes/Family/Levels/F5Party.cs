@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Art;
 using Brightday.Content.Audio;
+using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Hud;
 using Brightday.Content.Levels;
@@ -49,8 +50,8 @@ internal sealed class F5Party : IFamilyLevel
         var leo = FamilyCast.Leo(cast, party.Transform, LeoParty);
         var granny = FamilyCast.Granny(cast, party.Transform, GrannyParty);
         var grandpa = FamilyCast.Grandpa(cast, party.Transform, GrandpaParty);
-        var bo = FamilyCast.Bo(party.Transform, new Anchor(BoParty.Position + new Vector3(0f, 0.35f, 0f), BoParty.Heading), partyHat: true);
-        var photoMum = FamilyCast.Mum(cast, party.Transform, MumSofaSeat);
+        var bo = FamilyCast.Bo(party.Transform, BoParty.Shifted(new Vector3(0f, PebbleFamily.HighChairSeat + 0.03f, 0f)), partyHat: true);
+        var photoMum = FamilyCast.Mum(cast, party.Transform, OnTheSofa(MumSofaSeat, HumanoidProportions.Adult));
         photoMum.Owner.SetActive(false);
         manager.fadeScreen = Flash(level, scene.Hud);
         var night = NightFader(level, scene.Hud);
@@ -102,8 +103,10 @@ internal sealed class F5Party : IFamilyLevel
             fetch.Spot.Object.SetActive(true);
             fetch.Arrow.SetActive(true);
             var character = who.Owner.GetComponent<HumanoidBehavior>()!;
-            var toSofa = level.Action("AT_" + name + "_ToSofa", character, EverydayClips.SitWave, level.Pose(name + "Seat", SofaSeats[i]));
+            var toSofa = level.Action("AT_" + name + "_ToSofa", character, EverydayClips.SitWave, level.Pose(name + "Seat", OnTheSofa(SofaSeats[i], who.Proportions)));
             var talk = level.Conversation("DT_" + name, who, spot + new Vector3(0.6f, 1.4f, -1.8f), new Line(line));
+            // They go and sit on the sofa when the talk ends, and stay sitting: no return to their standing default.
+            talk.Trigger.dialogues.AtEndDefaultState = false;
             fetch.OnEnter.Hide(fetch.Spot.Object).Talk(talk);
             sofa.Count(talk.OnEnd.Act(toSofa));
         }
@@ -175,15 +178,15 @@ internal sealed class F5Party : IFamilyLevel
             .Line(3.5, 6.0, "Mum: Everybody squeeze in… say CHEESE!")
             .Line(7.5, 11.5, "Bo: Ba-ba! Cake!")
             .Shot(level.Camera("Cam_PhotoWide", PartySofa.Position + new Vector3(4.2f, 2.2f, -5.6f), PartySofa.Position + new Vector3(0f, 0.8f, 0f), 48f, shots), 0.0, 4.0)
-            .Shot(level.Camera("Cam_Lens", Tripod + new Vector3(0f, 1.35f, -0.2f), PartySofa.Position + new Vector3(0f, 0.9f, 0f), 44f, shots), 4.0, 12.0)
+            .Shot(level.Camera("Cam_Lens", Tripod + new Vector3(0f, 1.4f, 0.4f), PartySofa.Position + new Vector3(0f, 0.9f, 0f), 46f, shots), 4.0, 12.0)
             .Show(mum.Owner, 0.0, 12.0, PostPlaybackState.Active)
             .State(mum.Owner, 0.0, 3.5, CharacterStates.Idle, 0.2f)
             .State(mum.Owner, 3.5, 5.5, EverydayClips.CutsceneWalk, 0.2f)
             .State(mum.Owner, 5.5, 12.0, EverydayClips.SitWave, 0.3f)
             .Path(mum.Owner, 0.0, 12.0,
                 new TransformKey(0d, runFrom, Quaternion.Identity), new TransformKey(3.5d, runFrom, Quaternion.Identity),
-                new TransformKey(5.5d, MumSofaSeat.Position, MumSofaSeat.Rotation))
-            .Path(bo.Owner, 0.0, 12.0, new TransformKey(0d, PartySofa.Position + new Vector3(-0.4f, 0.1f, -0.75f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)))
+                new TransformKey(5.5d, OnTheSofa(MumSofaSeat, HumanoidProportions.Adult).Position, MumSofaSeat.Rotation))
+            .Path(bo.Owner, 0.0, 12.0, new TransformKey(0d, OnTheSofa(new Anchor(Garden(14.55f, 13.8f), 180f), HumanoidProportions.Baby).Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)))
             .State(bo.Owner, 7.5, 11.5, EverydayClips.SitBang, 0.2f)
             .Path(grandpa.Owner, 0.0, 12.0, new TransformKey(0d, PartySofa.Position + new Vector3(2.3f, 0f, -0.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)))
             .State(grandpa.Owner, 0.0, 12.0, CharacterStates.Wave, 0.2f)
@@ -193,6 +196,9 @@ internal sealed class F5Party : IFamilyLevel
         level.CutThenEase(photo, 12d);
         level.After(photo).Call(timelines, timelines.stopTimeLine).Call(manager, manager.ScreenUIEnable).Call(night, night.fade, 600f).CompleteAfter(stage, 1.2f);
     }
+
+    /// <summary>Where someone of <paramref name="p"/>'s size stands for a seated pose to sit on the garden sofa at <paramref name="seat"/>.</summary>
+    private static Anchor OnTheSofa(Anchor seat, HumanoidProportions p) => seat with { Position = PebbleFamily.OnSeat(seat.Position + new Vector3(0f, PartySeatTop, 0f), p) };
 
     /// <summary>FlashDirector: a 0.6-s timeline that shows a white flash over the whole screen.</summary>
     private static Platform.Timeline.PlayableDirector Flash(Level level, HudRefs hud)
@@ -231,17 +237,20 @@ internal sealed class F5Party : IFamilyLevel
     private static SceneObject PhotoFrame(Transform canvas)
     {
         var frame = RectTransform.Create(canvas, "PhotoFrame").Stretch();
-        foreach (var (name, anchor, size) in new[]
+        // A white frame inset from the screen's edges, its bottom deeper for the caption.
+        foreach (var (name, anchor, position, size) in new[]
                  {
-                     ("Top", new Vector2(0.5f, 1f), new Vector2(1700f, 70f)), ("Bottom", new Vector2(0.5f, 0f), new Vector2(1700f, 150f)),
-                     ("Left", new Vector2(0f, 0.5f), new Vector2(70f, 1080f)), ("Right", new Vector2(1f, 0.5f), new Vector2(70f, 1080f)),
+                     ("Top", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1620f, 44f)),
+                     ("Bottom", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(1620f, 140f)),
+                     ("Left", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(44f, 820f)),
+                     ("Right", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(44f, 820f)),
                  })
         {
             var bar = UiFactory.Image(frame.Transform, name, Color.White);
-            bar.Rect.Place(anchor, new Vector2(anchor.X < 0.5f ? 150f : anchor.X > 0.5f ? -150f : 0f, anchor.Y < 0.5f ? 130f : anchor.Y > 0.5f ? -130f : 0f), size);
+            bar.Rect.Place(anchor, position, size);
             bar.RaycastTarget = false;
         }
-        HudWidgets.Text(frame.Transform, "Caption", "Happy 1st birthday, Bo!", 56f, HudStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1200f, 80f));
+        HudWidgets.Text(frame.Transform, "Caption", "Happy 1st birthday, Bo!", 56f, HudStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(1200f, 80f));
         frame.SceneObject.SetActive(false);
         return frame.SceneObject;
     }
@@ -258,8 +267,8 @@ internal sealed class F5Party : IFamilyLevel
             {
                 var x = 2f + i * 1.4f;
                 var sag = 0.5f * MathF.Sin(MathF.PI * i / 17f);
-                kit.Triangle(Garden(x, 10f + row * 6f) + new Vector3(-0.3f, 3.2f - sag, 0f), Garden(x, 10f + row * 6f) + new Vector3(0.3f, 3.2f - sag, 0f),
-                    Garden(x, 10f + row * 6f) + new Vector3(0f, 2.7f - sag, 0f), flags[(i + row) % flags.Length]);
+                kit.Triangle(Garden(x, 10f + row * 6f) + new Vector3(-0.22f, 5.4f - sag, 0f), Garden(x, 10f + row * 6f) + new Vector3(0.22f, 5.4f - sag, 0f),
+                    Garden(x, 10f + row * 6f) + new Vector3(0f, 5.05f - sag, 0f), flags[(i + row) % flags.Length]);
             }
         var t = PartyTable;
         kit.Box(t + new Vector3(0f, 0.74f, 0f), new Vector3(2.2f, 0.06f, 1f), Color.White)
@@ -274,6 +283,11 @@ internal sealed class F5Party : IFamilyLevel
         kit.Box(s + new Vector3(0f, 0.22f, 0f), new Vector3(4.6f, 0.44f, 0.9f), Palette.Lilac * 0.9f)
             .Box(s + new Vector3(0f, 0.47f, -0.03f), new Vector3(4.4f, 0.1f, 0.8f), Palette.Lilac)
             .Box(s + new Vector3(0f, 0.72f, 0.4f), new Vector3(4.6f, 0.75f, 0.22f), Palette.Lilac * 0.85f);
+        // Bo's high chair at the table's end.
+        var chair = BoParty.Position;
+        foreach (var (x, z) in new[] { (-0.22f, -0.22f), (0.22f, -0.22f), (-0.22f, 0.22f), (0.22f, 0.22f) })
+            kit.Rod(chair + new Vector3(x, 0f, z), chair + new Vector3(x * 0.6f, 0.75f, z * 0.6f), 0.025f, Color.White);
+        kit.Box(chair + new Vector3(0f, 0.76f, 0f), new Vector3(0.4f, 0.06f, 0.4f), Palette.Sky);
         var tripod = Tripod;
         foreach (var a in new[] { 0f, 2.1f, 4.2f })
             kit.Rod(tripod + new Vector3(MathF.Sin(a) * 0.35f, 0f, MathF.Cos(a) * 0.35f), tripod + new Vector3(0f, 1.2f, 0f), 0.02f, Palette.Ink);
