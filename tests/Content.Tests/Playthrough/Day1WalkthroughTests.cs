@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Scenes;
 using Brightday.Content.Scenes.GamePlay;
+using Brightday.Content.Scenes.GamePlay.Days;
 using Brightday.Content.Walkthrough;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
@@ -180,6 +181,31 @@ public sealed class Day1WalkthroughTests : IDisposable
         Assert.Equal("StandUp", leo.ActionPerforming);
         Assert.Equal(Tasks[1], GameManager.Instance.taskDisc.Text);
         Assert.True(Named("Arrow_Bathroom").ActiveInHierarchy);
-        Assert.Equal("Great! Buttons like this pop up when you can do something.", UIManager.Instance.HintText.Text);
+        Assert.Equal("", UIManager.Instance.HintText.Text);
+    }
+
+    /// <summary>Regression: the tip about buttons came as Get up's button vanished, speaking of a button no longer there.</summary>
+    [Fact]
+    public void FirstTapTip_ComesWithTheFirstWipeOfTheMirror_WhileItsButtonIsOnScreen()
+    {
+        var getUp = Named("ActionButton").GetComponent<Button>()!;
+        test.RunUntil(() => getUp.SceneObject.ActiveInHierarchy, 60 * 15, "the wake-up cutscene offers Get up");
+        Named("ObjectiveCard").SetActive(false);
+        getUp.OnClick.Invoke();
+        Assert.False(getUp.SceneObject.ActiveInHierarchy);
+        Assert.Equal("", UIManager.Instance!.HintText!.Text);
+
+        test.RunFor(1f);
+        Named("TT_Bathroom").GetComponent<TriggerEvents>()!.OnTriggerEnterEvent!.Invoke();
+        var wipe = Named("TapButton").GetComponent<Button>()!;
+        test.RunUntil(() => wipe.SceneObject.ActiveInHierarchy, 60 * 5, "the mirror offers its wipe");
+        Assert.Equal("The mirror is foggy! Tap to wipe it.", UIManager.Instance.HintText.Text);
+        wipe.OnClick.Invoke();
+        test.RunFrame();
+
+        Assert.Equal(Day1.FirstTapHint, UIManager.Instance.HintText.Text);
+        Assert.True(wipe.SceneObject.ActiveInHierarchy, "the wipe's button stays for the next wipes");
+        wipe.OnClick.Invoke();
+        Assert.Equal(Day1.FirstTapHint, UIManager.Instance.HintText.Text);
     }
 }
