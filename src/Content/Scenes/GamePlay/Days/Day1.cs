@@ -147,7 +147,7 @@ internal sealed class Day1 : ISchoolDay
         bathroom.Arrive(atSink, sinkShot).Offer(wipe).Call(wipe.Tap, wipe.Tap.AddConditionalEvent, firstTap.Events).Hint("The mirror is foggy! Tap to wipe it.");
         firstTap.Then.Hint(FirstTapHint).Sparkle().Call(wipe.Tap, wipe.Tap.AddConditionalEvent, shine.Events);
         shine.Then.Sparkle();
-        wipe.OnFilled.Call(wipe.Tap, wipe.Tap.RemoveConditionalEvent).Act(brushReady).Show(brushPanel).Hint("Hold the brush button until the tooth is full!");
+        wipe.OnFilled.Call(wipe.Tap, wipe.Tap.RemoveConditionalEvent).Show(PebbleInterior.MirrorTwinkle(day.Root.Transform)).Act(brushReady).Show(brushPanel).Hint("Hold the brush button until the tooth is full!");
 
         // 8. Brushing; a frame after the end, a press the vanished button never ends is let go.
         day.When(press.OnDown!).Call(brushing, brushing.pointeDown);
