@@ -30,7 +30,7 @@ public static class GameplayHud
     internal const float BalanceX = HudStyle.Edge + PauseSize + 16f;
 
     /// <summary>Where a scene's own button on the top row goes, right of the balance (the School's Home).</summary>
-    internal const float SceneButtonX = BalanceX + BalanceMinWidth + 50f;
+    internal const float SceneButtonX = BalanceX + BalanceMinWidth + 24f;
 
     /// <summary>Gameplay music plays a little lower than the menus', under the voices and effects.</summary>
     private const float GameplayMusicVolume = 0.4f;
@@ -150,14 +150,15 @@ public static class GameplayHud
         timer.Label.Rect.SceneObject.Name = "Timer";
 
         // The task pill may grow to the corners' widgets on both sides, never under them: on the left the pause
-        // button, the balance and a scene's own button, on the right the countdown and the sound slot.
+        // button, the balance and a scene's own button, on the right the countdown and the sound slot. It is centred
+        // on the room between them, a little right of the screen's middle, so a narrow screen still gives it that room.
         var leftReserve = SceneButtonX + HudStyle.RowHeight + 40f;
         var rightReserve = HudStyle.Edge + CornerSlotWidth + 16f + TimerMinWidth + 40f;
-        var cornerReserve = MathF.Max(leftReserve, rightReserve);
-        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
+        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row with { X = (leftReserve - rightReserve) / 2f }, HudStyle.Pill,
+            Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
         TaskCue.Create(task.Pill, task.Label);
         task.Fitter.MinWidth = 360f;
-        task.Fitter.ReservedWidth = 2f * cornerReserve;
+        task.Fitter.ReservedWidth = leftReserve + rightReserve;
         task.Label.Rect.SceneObject.Name = "Task";
 
         var items = HudWidgets.Area(context.Transform, "Items", topLeft,

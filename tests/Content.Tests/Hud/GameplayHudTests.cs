@@ -83,6 +83,7 @@ public sealed class GameplayHudTests : IDisposable
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(1920, 1200)]
+    [InlineData(1024, 768)]
     public void Layout_TopRowBelowTheBannerStrip_NothingOverlaps_PanelButtonsClearTheAdArea(int width, int height)
     {
         Load(width: width, height: height);
@@ -110,6 +111,8 @@ public sealed class GameplayHudTests : IDisposable
         for (var i = 0; i < top.Length; i++)
             for (var j = i + 1; j < top.Length; j++)
                 Assert.False(Overlap(top[i], top[j]), $"{top[i]} and {top[j]} apart");
+        // A scene's own top-row button (the School's Home) has its place between the balance and the task.
+        Assert.True(task.X >= GameplayHud.SceneButtonX + HudStyle.RowHeight, $"{task} leaves room for a scene's button");
 
         var stick = Rect(hud.Controls.Joystick.SceneObject.Transform.FindDeep("Base")!.SceneObject);
         UiRect[] controls = [stick, Rect(hud.Controls.JumpButton.SceneObject), Rect(hud.Controls.RunButton.SceneObject)];

@@ -81,21 +81,21 @@ internal static class FamilyScreens
         var icon = UiFactory.Icon(card.Transform, "Icon", UiIcon.Pause, HudStyle.Primary, 84f);
         icon.Rect.Place(Top, new Vector2(0f, -26f), new Vector2(84f, 84f));
         HudWidgets.Text(card.Transform, "Title", "Paused", 68f, HudStyle.Ink, Top, new Vector2(0f, -120f), new Vector2(600f, 84f));
-        var size = new Vector2(560f, 104f);
-        var resume = HudWidgets.BigButton(card.Transform, "ResumeButton", "Resume", UiIcon.Play, HudStyle.Go, Top, new Vector2(0f, -226f), size);
-        var restart = HudWidgets.BigButton(card.Transform, "RestartButton", "Restart", UiIcon.Retry, Palette.Tangerine, Top, new Vector2(0f, -344f), size);
-        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, Palette.Slate, Top, new Vector2(0f, -462f), size);
+        var size = new Vector2(560f, 96f);
+        var resume = HudWidgets.BigButton(card.Transform, "ResumeButton", "Resume", UiIcon.Play, HudStyle.Go, Top, new Vector2(0f, -200f), size);
+        var restart = HudWidgets.BigButton(card.Transform, "RestartButton", "Restart", UiIcon.Retry, Palette.Tangerine, Top, new Vector2(0f, -306f), size);
+        var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, Palette.Slate, Top, new Vector2(0f, -412f), size);
 
         // The sky picker and the sound switch share the bottom row.
-        var skyPanel = HudWidgets.Area(card.Transform, "SkyPanel", Bottom, new Vector2(-80f, 36f), new Vector2(440f, 96f));
-        HudWidgets.Text(skyPanel.Transform, "Caption", "Sky", 36f, HudStyle.Ink, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 60f));
+        var skyPanel = HudWidgets.Area(card.Transform, "SkyPanel", Bottom, new Vector2(-90f, 30f), new Vector2(440f, 96f));
+        HudWidgets.Text(skyPanel.Transform, "SkyCaption", "Sky", 40f, HudStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-160f, 0f), new Vector2(120f, 64f));
         var face = UiFactory.Button(skyPanel.Transform, "SkyDropdown", "", Color.White, HudStyle.Ink, 36f, 24f);
-        RectTransform.Of(face.SceneObject).Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(290f, 84f));
+        RectTransform.Of(face.SceneObject).Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(300f, 84f));
         var sky = face.SceneObject.AddComponent<Dropdown>();
         sky.CaptionLabel = face.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         sky.AddOptions(FamilySky.Names);
         var sound = UiFactory.Image(card.Transform, "SoundButton", Palette.Sky, ProceduralSprites.Icon(UiIcon.Speaker));
-        sound.Rect.Place(Bottom, new Vector2(250f, 84f), new Vector2(96f, 96f));
+        sound.Rect.Place(Bottom, new Vector2(270f, 30f), new Vector2(96f, 96f));
         var soundButton = sound.SceneObject.AddComponent<Button>();
         cover.SceneObject.SetActive(false);
         return (cover.SceneObject, resume.Button, restart.Button, home.Button, sky, soundButton);
@@ -159,7 +159,7 @@ internal static class FamilyScreens
         var cover = HudWidgets.Cover(parent, "RewardedAdOffer", HudStyle.Dim);
         var card = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 140f), new Vector2(940f, 620f));
         HudWidgets.Text(card.Transform, "Title", "Out of time!", 72f, HudStyle.WarningText, Top, new Vector2(0f, -50f), new Vector2(800f, 90f));
-        var clock = UiFactory.Image(card.Transform, "Clock", Palette.Cream, ProceduralSprites.Circle());
+        var clock = UiFactory.Image(card.Transform, "Clock", Palette.Sky * 1.15f, ProceduralSprites.Circle());
         clock.Rect.Place(Top, new Vector2(0f, -160f), new Vector2(190f, 190f));
         clock.RaycastTarget = false;
         var ring = UiFactory.Image(clock.Transform, "Ring", Palette.Coral, ProceduralSprites.Ring(0.12f), ImageType.Filled);
