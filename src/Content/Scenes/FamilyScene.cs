@@ -67,6 +67,8 @@ public static class FamilyScene
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
         DialogueBox.Build(hud.SafeArea.Transform, dialogue);
         var later = SchoolHud.LaterCover(hud);
+        // The balance from the first frame: the level that writes it later is not on under the first run's intro.
+        hud.BalanceLabels[0].SceneObject.AddComponent<CoinJarLabel>().Label = hud.BalanceLabels[0];
 
         game.Player = player.Animator;
         game.PlayerMeshes = [player.Mum.Body, player.Lila.Body, player.Leo.Body];

@@ -198,7 +198,7 @@ internal static class FamilyScreens
         return (cover.SceneObject, retry.Button, home.Button);
     }
 
-    /// <summary>"Out of time!": a clock in a ring that fills before the level fails, "+30 seconds" for a video as the big button, "Start over" under it.</summary>
+    /// <summary>"Out of time!": a clock in a ring that fills before the level fails, "+30 seconds" for a video as the big button (while one is ready), "Start over" under it.</summary>
     private static (SceneObject, Image, Button, Button) Offer(Transform parent)
     {
         var cover = HudWidgets.Cover(parent, "RewardedAdOffer", HudStyle.Dim);
@@ -215,12 +215,14 @@ internal static class FamilyScreens
         foreach (var (name, position, size) in new[] { ("MinuteHand", new Vector2(0f, 30f), new Vector2(10f, 64f)), ("HourHand", new Vector2(20f, 0f), new Vector2(46f, 14f)) })
             UiFactory.Image(clock.Transform, name, HudStyle.Ink).Rect.Place(Centre, position, size);
         var layout = MissionPanels.Buttons(card, topHeight: 356f);
-        var more = HudWidgets.BigButton(card.Transform, "MoreTimeButton", MoreTimeCaption, UiIcon.Play, HudStyle.Go, Bottom, Vector2.Zero, layout.PrimarySize);
-        var over = HudWidgets.BigButton(card.Transform, "StartOverButton", StartOverCaption, UiIcon.Retry, Palette.Tangerine, Bottom, Vector2.Zero,
-            layout.SecondarySize with { X = 320f });
         layout.SecondarySize = layout.SecondarySize with { X = 320f };
+        var more = HudWidgets.BigButton(card.Transform, "MoreTimeButton", MoreTimeCaption, UiIcon.Play, HudStyle.Go, Bottom, Vector2.Zero, layout.PrimarySize);
+        var over = HudWidgets.BigButton(card.Transform, "StartOverButton", StartOverCaption, UiIcon.Retry, Palette.Tangerine, Bottom, Vector2.Zero, layout.SecondarySize);
         layout.Primary.Add(more.Box);
         layout.Secondary.Add(over.Box);
+        // Without a video to watch "+30 seconds" is away, and "Start over" is the one big button.
+        layout.Fallback = over.Box;
+        cover.SceneObject.AddComponent<MoreTimeOffer>().MoreTime = more.Box.SceneObject;
         layout.Arrange();
         cover.SceneObject.SetActive(false);
         return (cover.SceneObject, ring, more.Button, over.Button);
