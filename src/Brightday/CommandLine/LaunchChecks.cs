@@ -38,10 +38,21 @@ public static class LaunchChecks
         if (WritablePath.FolderProblem(dataFolder) is { } folderProblem)
         {
             if (options.DataDirectory is not null)
+            {
                 errors.Add($"--data-dir: {folderProblem}; name a folder the game can write to.");
+                dataFolder = null;
+            }
+            else if (Directory.Exists(dataFolder))
+            {
+                // Left read-only (say, owned by another user after one run as them): the child's progress is still
+                // there to read, so it is shown; only this run's changes can't be kept.
+                notice = $"The data folder can't be written: {folderProblem}. The progress saved in it is shown, but what changes in this run is lost when the game ends.";
+            }
             else
+            {
                 notice = $"The data folder can't be used: {folderProblem}. Progress is kept in memory only and is lost when the game ends.";
-            dataFolder = null;
+                dataFolder = null;
+            }
         }
 
         var script = options.InputScriptPath is { } path ? ReadScript(path, errors) : null;

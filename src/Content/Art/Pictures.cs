@@ -18,6 +18,7 @@ internal static class Pictures
     private static readonly Lazy<Sprite> LeftSprite = new(() => Shape("pictures/left", p => Triangle(p, new Vector2(0.55f, -0.7f), new Vector2(0.55f, 0.7f), new Vector2(-0.65f, 0f)) - 0.08f));
     private static readonly Lazy<Sprite> RightSprite = new(() => Shape("pictures/right", p => Triangle(p, new Vector2(-0.55f, -0.7f), new Vector2(-0.55f, 0.7f), new Vector2(0.65f, 0f)) - 0.08f));
     private static readonly Lazy<Texture> FogTexture = new(DrawFog);
+    private static readonly Lazy<Texture> MirrorGlassTexture = new(DrawMirrorGlass);
 
     /// <summary>A molar: a rounded crown with two roots below.</summary>
     public static Sprite Tooth => ToothSprite.Value;
@@ -33,6 +34,9 @@ internal static class Pictures
 
     /// <summary>Soft white steam with a few clearer swirls; its material's opacity says how much fog is left.</summary>
     public static Texture Fog => FogTexture.Value;
+
+    /// <summary>Clean glass: a cool sky reflected in it, deeper blue at the top, and two bright streaks across it.</summary>
+    public static Texture MirrorGlass => MirrorGlassTexture.Value;
 
     /// <summary>The tooth's signed distance in a −1..1 square, y up: a big rounded crown and two short roots.</summary>
     private static float ToothShape(Vector2 p)
@@ -71,6 +75,18 @@ internal static class Pictures
         var shade = 0.84f + 0.12f * swirl;
         return new Color(shade, shade + 0.04f, shade + 0.08f);
     });
+
+    private static Texture DrawMirrorGlass() => Texture.Generate("pictures/mirror-glass", 64, 64, (u, v) =>
+    {
+        var sky = Color.Lerp(Color.FromHex("#EAF8FF"), Color.FromHex("#8FCBEF"), v);
+        var d = u * 0.9f + v;
+        var streak = MathF.Max(Band(d, 0.5f, 0.72f, 0.05f), 0.8f * Band(d, 0.82f, 0.9f, 0.03f));
+        return Color.Lerp(sky, Color.White, streak);
+    });
+
+    /// <summary>1 inside [from, to], easing to 0 over <paramref name="soft"/> on either side.</summary>
+    private static float Band(float x, float from, float to, float soft) =>
+        Math.Clamp(MathF.Min(x - from + soft, to + soft - x) / soft, 0f, 1f);
 
     private static float Circle(Vector2 p, float radius) => p.Length() - radius;
 

@@ -30,7 +30,7 @@ public static class GameplayHud
     internal const float BalanceX = HudStyle.Edge + PauseSize + 16f;
 
     /// <summary>Where a scene's own button on the top row goes, right of the balance (the School's Home).</summary>
-    internal const float SceneButtonX = BalanceX + BalanceMinWidth + 50f;
+    internal const float SceneButtonX = BalanceX + BalanceMinWidth + 24f;
 
     /// <summary>Gameplay music plays a little lower than the menus', under the voices and effects.</summary>
     private const float GameplayMusicVolume = 0.4f;
@@ -64,7 +64,7 @@ public static class GameplayHud
 
         var top = TopRow(safe, context, options.Currency);
         ui.timerText = top.Timer;
-        ui.HintText = HintLine(safe);
+        ui.HintText = HintLine(safe, controls);
         var pointer = ObjectivePointer.Create(canvas, root.Transform);
 
         var complete = MissionPanels.Complete(root.Transform, ui, options);
@@ -86,7 +86,7 @@ public static class GameplayHud
             music.volume = GameplayMusicVolume;
         }
         var flights = PickupFlights.Create(canvas);
-        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete);
+        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete.RewardArea, RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject));
 
         return new HudRefs
         {
@@ -150,14 +150,15 @@ public static class GameplayHud
         timer.Label.Rect.SceneObject.Name = "Timer";
 
         // The task pill may grow to the corners' widgets on both sides, never under them: on the left the pause
-        // button, the balance and a scene's own button, on the right the countdown and the sound slot.
+        // button, the balance and a scene's own button, on the right the countdown and the sound slot. It is centred
+        // on the room between them, a little right of the screen's middle, so a narrow screen still gives it that room.
         var leftReserve = SceneButtonX + HudStyle.RowHeight + 40f;
         var rightReserve = HudStyle.Edge + CornerSlotWidth + 16f + TimerMinWidth + 40f;
-        var cornerReserve = MathF.Max(leftReserve, rightReserve);
-        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row, HudStyle.Pill, Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
+        var task = HudWidgets.Pill(safe.Transform, "TaskPill", new Vector2(0.5f, 1f), row with { X = (leftReserve - rightReserve) / 2f }, HudStyle.Pill,
+            Color.White, 40f, textInsetLeft: TaskCue.BadgeSize - 20f);
         TaskCue.Create(task.Pill, task.Label);
         task.Fitter.MinWidth = 360f;
-        task.Fitter.ReservedWidth = 2f * cornerReserve;
+        task.Fitter.ReservedWidth = leftReserve + rightReserve;
         task.Label.Rect.SceneObject.Name = "Task";
 
         var items = HudWidgets.Area(context.Transform, "Items", topLeft,
@@ -182,26 +183,30 @@ public static class GameplayHud
     }
 
     /// <summary>The hint line at the bottom centre, between the joystick and the buttons.</summary>
-    private static RichLabel HintLine(RectTransform safe)
+    private static RichLabel HintLine(RectTransform safe, OnScreenControls controls)
     {
         var hint = HudWidgets.Pill(safe.Transform, "HintPill", new Vector2(0.5f, 0f), new Vector2(0f, 40f), HudStyle.Pill.WithAlpha(0.85f), Color.White, 38f);
         hint.Fitter.MinWidth = 320f;
         // Clear of the Run and Jump buttons on the right (and the joystick on the left).
         hint.Fitter.ReservedWidth = 2f * 590f;
+        // A screen narrower than that (5:4, square) lifts the hint over the controls instead of onto them.
+        hint.Fitter.KeepClearOf.AddRange([RectTransform.Of(controls.Joystick.Base!.SceneObject), RectTransform.Of(controls.RunButton.SceneObject),
+            RectTransform.Of(controls.JumpButton.SceneObject)]);
         hint.Label.Rect.SceneObject.Name = "Hint";
         return hint.Label;
     }
 
-    /// <summary>Confetti over the complete panel, a cheer, and the reward's coins flying into the panel's balance.</summary>
-    private static void Celebrate(Canvas canvas, SceneObject panel, PickupFlights flights, MissionPanels.CompleteParts complete)
+    /// <summary>Confetti over a complete panel, a cheer, and the reward's coins flying from <paramref name="reward"/> into the panel's <paramref name="balance"/>.</summary>
+    internal static Celebration Celebrate(Canvas canvas, SceneObject panel, PickupFlights? flights, RectTransform reward, RectTransform balance)
     {
         var party = panel.AddComponent<Celebration>();
         party.Canvas = canvas;
         party.Flights = flights;
-        party.From = complete.RewardArea;
-        party.To = RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject);
+        party.From = reward;
+        party.To = balance;
         party.Source = panel.AddComponent<AudioSource>();
         party.Layer = RectTransform.Create(panel.Transform, "Confetti").Stretch();
+        return party;
     }
 
     /// <summary>The load fade's cover: ink over everything, transparent and letting touches through until a fade runs.</summary>

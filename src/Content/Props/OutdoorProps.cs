@@ -40,6 +40,28 @@ public static class OutdoorProps
     /// <summary>A 3.6 m street lamp with a warm globe.</summary>
     public static Mesh LampPost => LampPostMesh.Value;
 
+    /// <summary>A crate of pale boards, <paramref name="size"/> in metres, centred, with darker battens along its edges.</summary>
+    public static Mesh WoodenCrate(Vector3 size)
+    {
+        var kit = new PropKit("WoodenCrate");
+        kit.Box(Vector3.Zero, size, Color.FromHex("#E4BE86"));
+        var half = size / 2f;
+        const float batten = 0.07f;
+        var edge = Color.FromHex("#B07A48");
+        foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            kit.Box(new Vector3(x * (half.X - batten / 2f + 0.005f), 0f, z * (half.Z - batten / 2f + 0.005f)), new Vector3(batten, size.Y + 0.01f, batten), edge);
+        foreach (var y in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { -1f, 1f })
+                kit.Box(new Vector3(0f, y * (half.Y - batten / 2f + 0.005f), z * (half.Z - batten / 2f + 0.005f)), new Vector3(size.X + 0.01f, batten, batten), edge);
+            foreach (var x in new[] { -1f, 1f })
+                kit.Box(new Vector3(x * (half.X - batten / 2f + 0.005f), y * (half.Y - batten / 2f + 0.005f), 0f), new Vector3(batten, batten, size.Z + 0.01f), edge);
+        }
+        // A board's gap round the middle of the sides.
+        kit.Box(Vector3.Zero, new Vector3(size.X + 0.004f, 0.04f, size.Z + 0.004f), edge * 0.85f);
+        return kit.Build();
+    }
+
     /// <summary>A row of white pickets with two rails from <paramref name="from"/> to <paramref name="to"/> (ground points).</summary>
     public static void PicketFence(PropKit kit, Vector3 from, Vector3 to, float height, Color color)
     {

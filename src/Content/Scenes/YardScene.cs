@@ -3,6 +3,7 @@ using Brightday.Content.Art;
 using Brightday.Content.Gameplay;
 using Brightday.Content.Hud;
 using Brightday.Content.Levels;
+using Brightday.Content.Props;
 using Brightday.Content.Scenes.Yard;
 using Brightday.Game.core;
 using Brightday.Game.frontend;
@@ -28,6 +29,11 @@ public static class YardScene
     private const float HedgeThickness = 0.8f;
     private const float HedgeHeight = 0.8f;
     private const float BoundsHeight = 4f;
+
+    /// <summary>The low crate a child can hop onto: where it starts (its centre) and its size, metres.</summary>
+    public static readonly Vector3 WoodenCrateAt = new(-2.6f, 0.25f, 3.2f);
+
+    public static readonly Vector3 WoodenCrateSize = new(1f, 0.5f, 1f);
 
     /// <summary>Where the player starts, facing +Z along the path.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, 0f);
@@ -113,6 +119,14 @@ public static class YardScene
     private static void BuildProps(Engine engine)
     {
         Loose(Prop(engine, "Crate", Primitives.Box, new Vector3(-6.2f, 0.3f, 1.2f), new Vector3(0.6f), Palette.SunnyYellow, 0.45f, box: true), mass: 1.2f, drag: 0.4f, friction: 1f);
+        // A low, wide crate: light enough to shove along and low enough to hop onto.
+        var crate = new SceneObject(engine, "WoodenCrate");
+        crate.Transform.Position = WoodenCrateAt;
+        var crateRenderer = crate.AddComponent<MeshRenderer>();
+        crateRenderer.Mesh = OutdoorProps.WoodenCrate(WoodenCrateSize);
+        crateRenderer.ShadowRadius = 0.75f;
+        crate.AddComponent<BoxCollider>().Size = WoodenCrateSize;
+        Loose(crate, mass: 3f, drag: 0.4f, friction: 1f);
         // Two big crates stacked, taller than Leo and out of a jump's reach: clearly not for climbing (the deck's ramp is).
         Prop(engine, "BlueCrate", Primitives.Box, new Vector3(-4.3f, 0.5f, 2f), new Vector3(1f), Palette.Sky, 0.7f, box: true);
         var top = Prop(engine, "BlueCrateTop", Primitives.Box, new Vector3(-4.3f, 1.45f, 2f), new Vector3(0.9f), Palette.Lilac, 0f, box: true);

@@ -119,9 +119,14 @@ public sealed class GroundMechanics : Behaviour, IFixedUpdateOptimizer, IRootMot
         if (back)
             BackwardPositon = backHit.Point;
 
-        if (front || back)
+        // A body still on its way up has not landed: a frame without a physics step after a jump leaves it where it
+        // jumped from, on the ground its rays still touch, and landing there would swallow the jump.
+        var rising = !m_IsGrounded && m_Rigidbody!.Velocity.Y > 0f;
+        if ((front || back) && !rising)
         {
-            var target = (ForwardPosition.Y + BackwardPositon.Y) * 0.5f;
+            // A ray that missed this frame says nothing about the ground here: its last hit may be the lawn left
+            // behind by a hop onto a crate, and half-way between the two is inside the crate.
+            var target = front && back ? (ForwardPosition.Y + BackwardPositon.Y) * 0.5f : front ? ForwardPosition.Y : BackwardPositon.Y;
             var height = p.Y + (target - p.Y) * MathUtil.Clamp01(15f * Engine.Time.DeltaTime);
             m_Transform.Position = new Vector3(p.X, height, p.Z);
             m_IsGrounded = true;

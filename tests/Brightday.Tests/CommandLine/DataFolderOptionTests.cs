@@ -44,6 +44,21 @@ public sealed class DataFolderOptionTests : IDisposable
     }
 
     [Fact]
+    public void DefaultFolderReadOnly_IsStillReadFrom_AndTheRunGoesOnWithoutSaving()
+    {
+        // A folder nobody can write in, not even root, that exists.
+        const string readOnly = "/proc/self";
+
+        var plan = LaunchChecks.Check(new LaunchOptions { Headless = true, Frames = 3 }, readOnly, out var errors);
+
+        Assert.Empty(errors);
+        Assert.NotNull(plan);
+        Assert.Equal(readOnly, plan.DataFolder);
+        Assert.Contains("The progress saved in it is shown", plan.DataFolderNotice);
+        Assert.Equal(ExitCodes.Success, GameLauncher.Run(plan));
+    }
+
+    [Fact]
     public void DataDir_NotYetThere_IsCreated()
     {
         var exit = folder.RunAsIs("--headless", "--frames", "1", "--data-dir", Path.Combine(folder.Root, "new", "data"));

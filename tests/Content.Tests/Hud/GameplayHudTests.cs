@@ -83,6 +83,7 @@ public sealed class GameplayHudTests : IDisposable
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(1920, 1200)]
+    [InlineData(1024, 768)]
     public void Layout_TopRowBelowTheBannerStrip_NothingOverlaps_PanelButtonsClearTheAdArea(int width, int height)
     {
         Load(width: width, height: height);
@@ -110,6 +111,8 @@ public sealed class GameplayHudTests : IDisposable
         for (var i = 0; i < top.Length; i++)
             for (var j = i + 1; j < top.Length; j++)
                 Assert.False(Overlap(top[i], top[j]), $"{top[i]} and {top[j]} apart");
+        // A scene's own top-row button (the School's Home) has its place between the balance and the task.
+        Assert.True(task.X >= GameplayHud.SceneButtonX + HudStyle.RowHeight, $"{task} leaves room for a scene's button");
 
         var stick = Rect(hud.Controls.Joystick.SceneObject.Transform.FindDeep("Base")!.SceneObject);
         UiRect[] controls = [stick, Rect(hud.Controls.JumpButton.SceneObject), Rect(hud.Controls.RunButton.SceneObject)];
@@ -150,6 +153,22 @@ public sealed class GameplayHudTests : IDisposable
         var corner = Rect(hud.BalanceLabels[0].SceneObject.Transform.Parent!.SceneObject);
         var panel = Rect(hud.BalanceLabels[1].SceneObject.Transform.Parent!.SceneObject);
         Assert.Equal(corner, panel);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 1024, true)]
+    [InlineData(1080, 1080, true)]
+    public void HintLine_RisesOverTheControls_OnlyWhereTheRoomBetweenThemIsTooNarrow(int width, int height, bool rises)
+    {
+        Load(width: width, height: height);
+        hud.HintText.Text = "Hi Leo! Follow the yellow arrows.";
+        test.RunFrame();
+        var hint = Rect(hud.HintText.SceneObject.Transform.Parent!.SceneObject);
+        var stick = Rect(hud.Controls.Joystick.SceneObject.Transform.FindDeep("Base")!.SceneObject);
+        foreach (var control in new[] { stick, Rect(hud.Controls.RunButton.SceneObject), Rect(hud.Controls.JumpButton.SceneObject) })
+            Assert.False(Overlap(hint, control), $"the hint {hint} covers a control {control} at {width}x{height}");
+        Assert.Equal(rises, hint.Y > 100f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightday.Content.Scenes;
 using Brightday.Content.Scenes.GamePlay;
+using Brightday.Content.Scenes.GamePlay.Days;
 using Brightday.Content.Walkthrough;
 using Brightday.Game.core;
 using Brightday.Game.scripting;
@@ -180,6 +181,75 @@ public sealed class Day1WalkthroughTests : IDisposable
         Assert.Equal("StandUp", leo.ActionPerforming);
         Assert.Equal(Tasks[1], GameManager.Instance.taskDisc.Text);
         Assert.True(Named("Arrow_Bathroom").ActiveInHierarchy);
-        Assert.Equal("Great! Buttons like this pop up when you can do something.", UIManager.Instance.HintText.Text);
+        Assert.Equal("", UIManager.Instance.HintText.Text);
+    }
+
+    /// <summary>Regression: the tip about buttons came as Get up's button vanished, speaking of a button no longer there.</summary>
+    [Fact]
+    public void FirstTapTip_ComesWithTheFirstWipeOfTheMirror_WhileItsButtonIsOnScreen()
+    {
+        var wipe = GetUpAndGoToTheMirror();
+        Assert.Equal("The mirror is foggy! Tap to wipe it.", UIManager.Instance!.HintText!.Text);
+        wipe.OnClick.Invoke();
+        test.RunFrame();
+
+        Assert.Equal(Day1.FirstTapHint, UIManager.Instance.HintText.Text);
+        Assert.True(wipe.SceneObject.ActiveInHierarchy, "the wipe's button stays for the next wipes");
+        wipe.OnClick.Invoke();
+        Assert.Equal(Day1.FirstTapHint, UIManager.Instance.HintText.Text);
+    }
+
+    [Fact]
+    public void WipedMirror_ReadsBrighterThanItsFog_AndTwinkles()
+    {
+        var wipe = GetUpAndGoToTheMirror();
+        var fog = Named("MirrorFog").GetComponent<MeshRenderer>()!;
+        for (var i = 0; i < 200 && wipe.SceneObject.ActiveInHierarchy; i++)
+        {
+            wipe.OnClick.Invoke();
+            test.RunFrame();
+        }
+
+        Assert.False(wipe.SceneObject.ActiveInHierarchy);
+        Assert.True(fog.Material.Color.A < 0.01f, $"fog left: {fog.Material.Color.A}");
+        Assert.True(Named("MirrorTwinkle").ActiveInHierarchy);
+        var glass = Named("MirrorGlass").GetComponent<MeshRenderer>()!.Material;
+        Assert.True(glass.Unlit, "the glass is not shaded darker than the steam it was under");
+        var glassShade = Luminance(glass.Texture!);
+        var fogShade = Luminance(fog.Material.Texture!);
+        // Clean glass: about as bright as the steam was, with glints and a sky in it where the steam was flat.
+        Assert.True(glassShade.Mean > fogShade.Mean - 0.1f, $"glass {glassShade} against the fog's {fogShade}");
+        Assert.True(glassShade.Peak - glassShade.Low > 2f * (fogShade.Peak - fogShade.Low), $"glass {glassShade} against the fog's {fogShade}");
+    }
+
+    /// <summary>Gets Leo up and stands him at the sink, where the mirror offers its wipe; returns the wipe's button.</summary>
+    private Button GetUpAndGoToTheMirror()
+    {
+        var getUp = Named("ActionButton").GetComponent<Button>()!;
+        test.RunUntil(() => getUp.SceneObject.ActiveInHierarchy, 60 * 15, "the wake-up cutscene offers Get up");
+        Named("ObjectiveCard").SetActive(false);
+        getUp.OnClick.Invoke();
+        Assert.False(getUp.SceneObject.ActiveInHierarchy);
+        Assert.Equal("", UIManager.Instance!.HintText!.Text);
+
+        test.RunFor(1f);
+        Named("TT_Bathroom").GetComponent<TriggerEvents>()!.OnTriggerEnterEvent!.Invoke();
+        var wipe = Named("TapButton").GetComponent<Button>()!;
+        test.RunUntil(() => wipe.SceneObject.ActiveInHierarchy, 60 * 5, "the mirror offers its wipe");
+        return wipe;
+    }
+
+    private static (float Mean, float Low, float Peak) Luminance(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        float sum = 0f, low = 1f, peak = 0f;
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var y = (0.2126f * pixels[i] + 0.7152f * pixels[i + 1] + 0.0722f * pixels[i + 2]) / 255f;
+            sum += y;
+            low = MathF.Min(low, y);
+            peak = MathF.Max(peak, y);
+        }
+        return (sum / (pixels.Length / 4), low, peak);
     }
 }

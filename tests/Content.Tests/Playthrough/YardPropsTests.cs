@@ -62,6 +62,31 @@ public sealed class YardPropsTests : IDisposable
     }
 
     [Fact]
+    public void TheWoodenCrate_AWalkingHopLandsLeoOnItsTop_AndHeWalksDownOffTheFarSide()
+    {
+        var crate = Prop("WoodenCrate").Transform;
+        var top = YardScene.WoodenCrateAt.Y + YardScene.WoodenCrateSize.Y / 2f;
+        var mechanics = leo.GetComponent<GroundMechanics>()!;
+        StandBefore(crate.Position, 1.2f);
+        var onTop = 0;
+
+        Walk(0.25f);
+        Walk(0.1f, jumpAt: true);
+        for (var i = 0; i < 150; i++)
+        {
+            Walk(1f / 60f);
+            var p = leo.Transform.Position;
+            var over = MathF.Abs(p.X - crate.Position.X) < 0.45f && MathF.Abs(p.Z - crate.Position.Z) < 0.45f;
+            if (over && mechanics.m_IsGrounded && MathF.Abs(p.Y - top) < 0.03f)
+                onTop++;
+        }
+        test.RunFor(0.5f);
+
+        Assert.True(onTop > 10, $"Leo stood on the crate's top for {onTop} frames");
+        Assert.True(leo.Transform.Position.Z > crate.Position.Z + 0.5f && leo.Transform.Position.Y < top - 0.3f, $"Leo is at {leo.Transform.Position}, the crate at {crate.Position}");
+    }
+
+    [Fact]
     public void TheCrateStack_IsOutOfAJumpsReach_LeoStaysOnTheGroundBesideIt()
     {
         var stack = Prop("BlueCrate").Transform.Position;
@@ -77,6 +102,7 @@ public sealed class YardPropsTests : IDisposable
         }
         test.RunFor(0.5f);
 
+        Assert.True(highest > 0.5f, $"Leo's jump reached only {highest} m");
         Assert.True(highest < Prop("BlueCrateTop").Transform.Position.Y + 0.45f - 0.5f, $"Leo's jump reached {highest} m");
         Assert.True(leo.Transform.Position.Y < 0.1f, $"Leo is at {leo.Transform.Position}");
     }

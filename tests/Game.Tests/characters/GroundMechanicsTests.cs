@@ -106,6 +106,28 @@ public sealed class GroundMechanicsTests
         Assert.Equal(0f, f.Position.Y, 1);
     }
 
+    /// <summary>
+    /// Regression: frames shorter than the physics step leave some frames without a step; a jump followed by one
+    /// found the ground still under the unmoved body, landed on it and was lost.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Jump_FollowedByAFrameWithoutAPhysicsStep_StillLeavesTheGround(int framesBefore)
+    {
+        using var f = new PlayerFixture();
+        f.Test.FrameTime = 0.01f;
+        f.Test.RunFrames(4 + framesBefore);
+        f.Test.Engine.Input.Feed.TapButton("Jump", "test");
+        var highest = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            f.Test.RunFrame();
+            highest = MathF.Max(highest, f.Position.Y);
+        }
+        Assert.True(highest > 0.5f, $"rose {highest} m");
+    }
+
     [Fact]
     public void Step_HeightMovesTowardTheHitsAtFifteenTimesDeltaPerFrame()
     {
@@ -114,6 +136,32 @@ public sealed class GroundMechanicsTests
         Assert.True(y0 < 0.1f);
         f.Test.RunFrame();
         Assert.Equal(y0 + (0.1f - y0) * 15f * 0.02f, f.Position.Y, 4);
+    }
+
+    /// <summary>
+    /// Regression: with one ray on a crate's top and the other's last hit on the ground left behind (a hop onto a
+    /// crate), the height went to half-way between them, inside the crate, where the body stuck.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void OnlyOneRayHits_HeightGoesTowardItsHit_NotHalfwayToTheOtherRaysLastHit(float side)
+    {
+        const float top = 0.5f;
+        using var f = new PlayerFixture(p =>
+        {
+            p.Floor.Transform.Position = new Vector3(0f, -10f, 0f);
+            p.Block("Crate", new Vector3(0f, top / 2f, side * 1.1f), new Vector3(2f, top, 2f));
+        }, start: new Vector3(0f, top + 0.05f, 0f));
+        var y0 = f.Position.Y;
+        Assert.Equal(0f, (side > 0f ? f.Mechanics.BackwardPositon : f.Mechanics.ForwardPosition).Y);
+
+        f.Test.RunFrame();
+
+        Assert.True(f.Mechanics.m_IsGrounded);
+        Assert.Equal(y0 + (top - y0) * 15f * 0.02f, f.Position.Y, 4);
+        f.Test.RunFrames(30);
+        Assert.Equal(top, f.Position.Y, 2);
     }
 
     [Fact]

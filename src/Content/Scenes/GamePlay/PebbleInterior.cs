@@ -40,6 +40,7 @@ internal static class PebbleInterior
         Bedroom(set);
         var window = WindowGlass(engine, house.Transform);
         Bathroom(set);
+        MirrorGlass(engine, house.Transform);
         Kitchen(set);
         set.Append(walls.Build(), Matrix4x4.Identity, Color.White);
         Garden(set);
@@ -219,6 +220,34 @@ internal static class PebbleInterior
     }
 
     /// <summary>
+    /// The bathroom mirror's glass, on its own renderer and unlit: lit like the wall it hangs on, clean glass came out
+    /// duller than the steam over it.
+    /// </summary>
+    private static void MirrorGlass(Engine engine, Transform house)
+    {
+        var glass = new SceneObject(engine, "MirrorGlass", house);
+        var renderer = glass.AddComponent<MeshRenderer>();
+        renderer.Mesh = new PropKit("MirrorGlass").Panel(Mirror + new Vector3(0f, 0f, 0.004f), new Vector2(0.72f, 0.67f), -Vector3.UnitZ, Color.White).Build();
+        renderer.Material = new Material(Color.White, Pictures.MirrorGlass) { Unlit = true };
+    }
+
+    /// <summary>Stars that twinkle in the mirror's corner once it is wiped clean, under <paramref name="parent"/>; shown by the day.</summary>
+    public static SceneObject MirrorTwinkle(Transform parent)
+    {
+        var kit = new PropKit("MirrorTwinkle");
+        foreach (var (x, y, r) in new[] { (0.2f, 0.18f, 0.085f), (0.08f, 0.25f, 0.05f), (0.27f, 0.04f, 0.045f), (-0.2f, -0.17f, 0.06f) })
+            kit.Star(new Vector3(-x, y, 0f), r, -Vector3.UnitZ, Color.White);
+        var twinkle = new SceneObject(parent.SceneObject.Engine, "MirrorTwinkle", parent);
+        twinkle.Transform.Position = Mirror - new Vector3(0f, 0f, 0.01f);
+        var renderer = twinkle.AddComponent<MeshRenderer>();
+        renderer.Mesh = kit.Build();
+        renderer.Material = new Material(Palette.SunnyYellow * 1.1f) { Unlit = true };
+        twinkle.AddComponent<Twinkle>();
+        twinkle.SetActive(false);
+        return twinkle;
+    }
+
+    /// <summary>
     /// Steam on the bathroom mirror, just in front of its glass and fully misted until wiped (a tap interaction
     /// fades its material), under <paramref name="parent"/>: the day that fogs it up.
     /// </summary>
@@ -255,8 +284,7 @@ internal static class PebbleInterior
             .Cylinder(sink + new Vector3(0.26f, 0.93f, 0.1f), 0.045f, 0.14f, Palette.Bubblegum)
             .Box(sink + new Vector3(0.26f, 1.03f, 0.1f), new Vector3(0.02f, 0.18f, 0.02f), Palette.Ocean)
             .Box(sink + new Vector3(0.26f, 1.13f, 0.1f), new Vector3(0.03f, 0.04f, 0.05f), Color.White)
-            .Box(sink + new Vector3(0f, 1.55f, 0.3f), new Vector3(0.8f, 0.75f, 0.03f), Palette.Ink * 1.6f)
-            .Box(sink + new Vector3(0f, 1.55f, 0.28f), new Vector3(0.72f, 0.67f, 0.03f), Color.FromHex("#DDF3FF"));
+            .Box(sink + new Vector3(0f, 1.55f, 0.3f), new Vector3(0.8f, 0.75f, 0.03f), Palette.Ink * 1.6f);
         set.Append(kit.Build(), Matrix4x4.Identity, Color.White);
         set.Collider("Sink", sink + new Vector3(0f, 0.45f, 0f), new Vector3(0.7f, 0.9f, 0.5f));
 

@@ -114,11 +114,10 @@ internal sealed class F4SecretPlan : IFamilyLevel
     private static (SceneObject Root, Label Subtitle, Button Left, Button Right) ConversationScreen(Transform canvas)
     {
         var root = RectTransform.Create(canvas, "ConversationUI").Stretch();
-        var backing = UiFactory.RoundedPanel(root.Transform, "SubtitleBacking", HudStyle.Pill.WithAlpha(0.8f), 30f);
-        backing.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(1500f, 150f));
-        backing.RaycastTarget = false;
-        var subtitle = HudWidgets.Text(backing.Transform, "Subtitle", "", 48f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1440f, 130f));
-        subtitle.Wrap = true;
+        // A pill that fits the line and goes while the line is empty (while the answers are up).
+        var line = HudWidgets.Pill(root.Transform, "SubtitlePill", new Vector2(0.5f, 0f), new Vector2(0f, 330f), HudStyle.Pill.WithAlpha(0.85f), Color.White, 48f);
+        line.Fitter.ReservedWidth = 360f;
+        var subtitle = line.Label;
         var left = Answer(root.Transform, "Option1", Palette.Lilac, -420f);
         var right = Answer(root.Transform, "Option2", Palette.Teal, 420f);
         root.SceneObject.SetActive(false);

@@ -133,21 +133,21 @@ internal sealed class Day1 : ISchoolDay
         day.OnSwitchedOn.Act(sleep).Call(night, night.Fall);
         day.OnStart.Play(Cutscene.sleepToAwake);
         day.After(wakeUp).Act(sitUp).Objective()
-            .Offer(getUp).Call(getUp.Binder, getUp.Binder.AddConditionalEvent, firstTap.Events)
-            .Offer(snooze).Show(helper).Hint(GetUpHint);
-        firstTap.Then.Hint(FirstTapHint).Call(getUp.Binder, getUp.Binder.RemoveConditionalEvent);
+            .Offer(getUp).Offer(snooze).Show(helper).Hint(GetUpHint);
 
         // 4–6. Get up (by himself after 20 s); snoozing puts him back to sleep until the alarm rings again.
-        getUp.OnPress.Hide(snooze.Label, helper, buttons.ActionPanel2).Press().Act(standUp).NextTask(0.5f).Show(bathroom)
+        getUp.OnPress.Hide(snooze.Label, helper, buttons.ActionPanel2).Press().Hint("").Act(standUp).NextTask(0.5f).Show(bathroom)
             .Call(bathroomArea.Events, bathroomArea.Events.AddOnExitConditionalEvent, notBrushed.Events);
         notBrushed.Then.Hint("Come back! Your teeth still need brushing.");
         snooze.OnPress.Hide(getUp.Label, helper, buttons.ActionPanel).Press().Act(sleep).Call(night, night.Fall).Controls(false)
             .Hint("Zzzz…").Call(day.Activity, day.Activity.OnActivityInit);
 
-        // 7. The foggy mirror: a little shine on every wipe.
-        bathroom.Arrive(atSink, sinkShot).Offer(wipe).Call(wipe.Tap, wipe.Tap.AddConditionalEvent, shine.Events).Hint("The mirror is foggy! Tap to wipe it.");
+        // 7. The foggy mirror: a little shine on every wipe. The one-time tip about buttons comes with the first wipe,
+        // while the button it speaks of is still on screen (Get up's button is gone the moment it is tapped).
+        bathroom.Arrive(atSink, sinkShot).Offer(wipe).Call(wipe.Tap, wipe.Tap.AddConditionalEvent, firstTap.Events).Hint("The mirror is foggy! Tap to wipe it.");
+        firstTap.Then.Hint(FirstTapHint).Sparkle().Call(wipe.Tap, wipe.Tap.AddConditionalEvent, shine.Events);
         shine.Then.Sparkle();
-        wipe.OnFilled.Call(wipe.Tap, wipe.Tap.RemoveConditionalEvent).Act(brushReady).Show(brushPanel).Hint("Hold the brush button until the tooth is full!");
+        wipe.OnFilled.Call(wipe.Tap, wipe.Tap.RemoveConditionalEvent).Show(PebbleInterior.MirrorTwinkle(day.Root.Transform)).Act(brushReady).Show(brushPanel).Hint("Hold the brush button until the tooth is full!");
 
         // 8. Brushing; a frame after the end, a press the vanished button never ends is let go.
         day.When(press.OnDown!).Call(brushing, brushing.pointeDown);
