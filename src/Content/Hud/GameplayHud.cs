@@ -64,7 +64,7 @@ public static class GameplayHud
 
         var top = TopRow(safe, context, options.Currency);
         ui.timerText = top.Timer;
-        ui.HintText = HintLine(safe);
+        ui.HintText = HintLine(safe, controls);
         var pointer = ObjectivePointer.Create(canvas, root.Transform);
 
         var complete = MissionPanels.Complete(root.Transform, ui, options);
@@ -183,12 +183,15 @@ public static class GameplayHud
     }
 
     /// <summary>The hint line at the bottom centre, between the joystick and the buttons.</summary>
-    private static RichLabel HintLine(RectTransform safe)
+    private static RichLabel HintLine(RectTransform safe, OnScreenControls controls)
     {
         var hint = HudWidgets.Pill(safe.Transform, "HintPill", new Vector2(0.5f, 0f), new Vector2(0f, 40f), HudStyle.Pill.WithAlpha(0.85f), Color.White, 38f);
         hint.Fitter.MinWidth = 320f;
         // Clear of the Run and Jump buttons on the right (and the joystick on the left).
         hint.Fitter.ReservedWidth = 2f * 590f;
+        // A screen narrower than that (5:4, square) lifts the hint over the controls instead of onto them.
+        hint.Fitter.KeepClearOf.AddRange([RectTransform.Of(controls.Joystick.Base!.SceneObject), RectTransform.Of(controls.RunButton.SceneObject),
+            RectTransform.Of(controls.JumpButton.SceneObject)]);
         hint.Label.Rect.SceneObject.Name = "Hint";
         return hint.Label;
     }

@@ -28,6 +28,15 @@ public sealed class TextPill : Behaviour
     /// <summary>Canvas width kept free of the pill (the corners' widgets on both sides).</summary>
     public float ReservedWidth { get; set; }
 
+    /// <summary>
+    /// Widgets the pill never covers: where its place would overlap one (a screen too narrow for the room kept
+    /// between them), it rises above it.
+    /// </summary>
+    public List<RectTransform> KeepClearOf { get; } = [];
+
+    private const float ClearGap = 16f;
+    private float? placedY;
+
     protected override void OnAfterFrame() => Fit();
 
     /// <summary>Shows or hides the pill and, when the text or the canvas changed, resizes it.</summary>
@@ -48,5 +57,24 @@ public sealed class TextPill : Behaviour
         var widest = MathF.Max(MinWidth, canvasWidth - ReservedWidth);
         var width = Math.Clamp(Label.PreferredSize.X + Padding, MinWidth, widest);
         rect.SizeDelta = rect.SizeDelta with { X = width };
+        if (KeepClearOf.Count > 0)
+            RiseClear(rect);
     }
+
+    private void RiseClear(RectTransform rect)
+    {
+        placedY ??= rect.AnchoredPosition.Y;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = placedY.Value };
+        // Each rise clears one widget and only goes up, so one pass per widget is enough.
+        for (var pass = 0; pass < KeepClearOf.Count; pass++)
+        {
+            var mine = rect.CanvasRect;
+            var under = KeepClearOf.FirstOrDefault(w => w.IsAlive && Overlaps(mine, w.CanvasRect));
+            if (under is null)
+                return;
+            rect.AnchoredPosition += new System.Numerics.Vector2(0f, under.CanvasRect.YMax + ClearGap - mine.Y);
+        }
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

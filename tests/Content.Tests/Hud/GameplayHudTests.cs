@@ -155,6 +155,22 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(corner, panel);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 1024, true)]
+    [InlineData(1080, 1080, true)]
+    public void HintLine_RisesOverTheControls_OnlyWhereTheRoomBetweenThemIsTooNarrow(int width, int height, bool rises)
+    {
+        Load(width: width, height: height);
+        hud.HintText.Text = "Hi Leo! Follow the yellow arrows.";
+        test.RunFrame();
+        var hint = Rect(hud.HintText.SceneObject.Transform.Parent!.SceneObject);
+        var stick = Rect(hud.Controls.Joystick.SceneObject.Transform.FindDeep("Base")!.SceneObject);
+        foreach (var control in new[] { stick, Rect(hud.Controls.RunButton.SceneObject), Rect(hud.Controls.JumpButton.SceneObject) })
+            Assert.False(Overlap(hint, control), $"the hint {hint} covers a control {control} at {width}x{height}");
+        Assert.Equal(rises, hint.Y > 100f);
+    }
+
     [Fact]
     public void TaskPill_FitsItsText_StaysBetweenTheCorners_AndHidesWhenEmpty()
     {
