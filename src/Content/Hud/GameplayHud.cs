@@ -86,7 +86,7 @@ public static class GameplayHud
             music.volume = GameplayMusicVolume;
         }
         var flights = PickupFlights.Create(canvas);
-        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete);
+        Celebrate(canvas, ui.MissionCompletePanel!, flights, complete.RewardArea, RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject));
 
         return new HudRefs
         {
@@ -196,16 +196,17 @@ public static class GameplayHud
         return hint.Label;
     }
 
-    /// <summary>Confetti over the complete panel, a cheer, and the reward's coins flying into the panel's balance.</summary>
-    private static void Celebrate(Canvas canvas, SceneObject panel, PickupFlights flights, MissionPanels.CompleteParts complete)
+    /// <summary>Confetti over a complete panel, a cheer, and the reward's coins flying from <paramref name="reward"/> into the panel's <paramref name="balance"/>.</summary>
+    internal static Celebration Celebrate(Canvas canvas, SceneObject panel, PickupFlights? flights, RectTransform reward, RectTransform balance)
     {
         var party = panel.AddComponent<Celebration>();
         party.Canvas = canvas;
         party.Flights = flights;
-        party.From = complete.RewardArea;
-        party.To = RectTransform.Of(complete.Balance.Transform.Parent!.SceneObject);
+        party.From = reward;
+        party.To = balance;
         party.Source = panel.AddComponent<AudioSource>();
         party.Layer = RectTransform.Create(panel.Transform, "Confetti").Stretch();
+        return party;
     }
 
     /// <summary>The load fade's cover: ink over everything, transparent and letting touches through until a fade runs.</summary>

@@ -118,7 +118,7 @@ internal static class MissionPanels
     }
 
     /// <summary>The card's button layout: everything under <paramref name="topHeight"/> units from the card's top.</summary>
-    private static PanelButtons Buttons(RectTransform body, float topHeight)
+    internal static PanelButtons Buttons(RectTransform body, float topHeight)
     {
         var buttons = body.SceneObject.AddComponent<PanelButtons>();
         buttons.Card = RectTransform.Of(body.Transform.Parent!.SceneObject);
@@ -147,7 +147,8 @@ internal static class MissionPanels
         return dim.SceneObject;
     }
 
-    private static void Stars(RectTransform card)
+    /// <summary>Three gold stars along the top of a card that celebrates, the middle one bigger.</summary>
+    internal static void Stars(RectTransform card)
     {
         ReadOnlySpan<(float X, float Y, float Size)> stars = [(-130f, -24f, 72f), (0f, -10f, 92f), (130f, -24f, 72f)];
         foreach (var (x, y, size) in stars)

@@ -60,8 +60,30 @@ internal sealed class Collection
         return (item, found);
     }
 
+    /// <summary>The counter in pictures over <see cref="Counter"/>, once <see cref="WithPictures"/> has made it.</summary>
+    public ItemCounter? Pictures { get; private set; }
+
+    /// <summary>
+    /// Shows the count as pictures of <paramref name="icon"/>, lit in <paramref name="lit"/> as each find lands, with
+    /// "2 more toys" (<paramref name="one"/>, <paramref name="many"/>) beside them; finds counted with
+    /// <see cref="Count(Steps, Vector3)"/> fly there from where they were.
+    /// </summary>
+    public Collection WithPictures(UiIcon icon, Color lit, string one, string many)
+    {
+        Pictures = ItemCounter.Attach(Tasks, Counter, level.Scene.Hud.Flights, icon, lit, one, many);
+        return this;
+    }
+
     /// <summary>Counts one more find; put it last in an item's list.</summary>
     public Steps Count(Steps steps) => steps.Call(Tasks, Tasks.CurrentProgress);
+
+    /// <summary>Counts one more find that was at <paramref name="at"/>, its picture flying to the counter when there are pictures; put it last in an item's list.</summary>
+    public Steps Count(Steps steps, Vector3 at)
+    {
+        if (Pictures is not { } pictures)
+            return Count(steps);
+        return steps.Call(pictures, () => pictures.Collect(at), $"{Counter.SceneObject.Name}.Collect()");
+    }
 }
 
 internal static class Collections

@@ -6,6 +6,7 @@ using Brightday.Game.story;
 using Brightday.Platform.Audio;
 using Brightday.Platform.Core;
 using Brightday.Platform.Events;
+using Brightday.Platform.UI;
 
 namespace Brightday.Content.Levels;
 
@@ -55,20 +56,10 @@ internal readonly struct Steps
     public Steps Hide(ContextSpot spot) => Hide(spot.Spot.Object);
 
     /// <summary><c>UI.ChangeHint(text)</c>; an empty text clears the hint line.</summary>
-    public Steps Hint(string text)
-    {
-        var ui = Scene.UI;
-        List.AddPersistentCall(ui, ui.ChangeHint, text);
-        return this;
-    }
+    public Steps Hint(string text) => Call(Scene.UI, Scene.UI.ChangeHint, text);
 
     /// <summary><c>Act.StartNewTask(delay)</c>: the next task text, shown after <paramref name="delay"/> seconds.</summary>
-    public Steps NextTask(float delay = 0f)
-    {
-        var activity = Level.Activity;
-        List.AddPersistentCall(activity, activity.StartNewTask, delay);
-        return this;
-    }
+    public Steps NextTask(float delay = 0f) => Call(Level.Activity, Level.Activity.StartNewTask, delay);
 
     /// <summary>
     /// The "advance" shape: the next task; the arrow of the place just done goes, the next place's arrow and
@@ -77,49 +68,21 @@ internal readonly struct Steps
     public Steps Advance(Place from, Place to, string hint) => NextTask().Hide(from.Arrow).Show(to).Hint(hint);
 
     /// <summary><c>GM.SetPlayerRotationAndPosition(pose)</c>.</summary>
-    public Steps Teleport(Transform pose)
-    {
-        var game = Scene.Game;
-        List.AddPersistentCall(game, game.SetPlayerRotationAndPosition, pose);
-        return this;
-    }
+    public Steps Teleport(Transform pose) => Call(Scene.Game, Scene.Game.SetPlayerRotationAndPosition, pose);
 
     /// <summary><c>CM.CameraRotateTo(heading)</c>: the free-look camera to look along <paramref name="heading"/> degrees.</summary>
-    public Steps TurnCamera(float heading)
-    {
-        var camera = Scene.Camera;
-        List.AddPersistentCall(camera, camera.CameraRotateTo, heading);
-        return this;
-    }
+    public Steps TurnCamera(float heading) => Call(Scene.Camera, Scene.Camera.CameraRotateTo, heading);
 
     /// <summary><c>CM.Shake()</c>.</summary>
-    public Steps Shake()
-    {
-        var camera = Scene.Camera;
-        List.AddPersistentCall(camera, camera.Shake);
-        return this;
-    }
+    public Steps Shake() => Call(Scene.Camera, Scene.Camera.Shake);
 
     /// <summary><c>GM.SetControlls(value)</c>.</summary>
-    public Steps Controls(bool value)
-    {
-        var game = Scene.Game;
-        List.AddPersistentCall(game, game.SetControlls, value);
-        return this;
-    }
+    public Steps Controls(bool value) => Call(Scene.Game, Scene.Game.SetControlls, value);
 
-    public Steps Focus(CameraFocus shot)
-    {
-        List.AddPersistentCall(shot, shot.Focus);
-        return this;
-    }
+    public Steps Focus(CameraFocus shot) => Call(shot, shot.Focus);
 
     /// <summary>Ends a shot held with <see cref="FocusShot.EndManually"/>.</summary>
-    public Steps EndFocus(CameraFocus shot)
-    {
-        List.AddPersistentCall(shot, shot.FocusEnd);
-        return this;
-    }
+    public Steps EndFocus(CameraFocus shot) => Call(shot, shot.FocusEnd);
 
     /// <summary>
     /// <c>TC.x.Play()</c>: plays cutscene <paramref name="cutscene"/> through the shared director, at
@@ -128,61 +91,26 @@ internal readonly struct Steps
     public Steps Play(Cutscene cutscene, float speed = 0f)
     {
         var controller = Level.Controller(cutscene, speed);
-        List.AddPersistentCall(controller, controller.Play);
-        return this;
+        return Call(controller, controller.Play);
     }
 
     /// <summary><c>AT_x.SetAction()</c>.</summary>
-    public Steps Act(ActionTrigger action)
-    {
-        List.AddPersistentCall(action, action.SetAction);
-        return this;
-    }
+    public Steps Act(ActionTrigger action) => Call(action, action.SetAction);
 
     /// <summary><c>AT_x.StopAction(false)</c>: ends the action; the character goes back to its default.</summary>
-    public Steps EndAct(ActionTrigger action)
-    {
-        List.AddPersistentCall(action, () => action.StopAction(false));
-        return this;
-    }
+    public Steps EndAct(ActionTrigger action) => Call(action, () => action.StopAction(false));
 
     /// <summary><c>UI.PressButton()</c>: the button click sound.</summary>
-    public Steps Press()
-    {
-        var ui = Scene.UI;
-        List.AddPersistentCall(ui, ui.PressButton);
-        return this;
-    }
+    public Steps Press() => Call(Scene.UI, Scene.UI.PressButton);
 
     /// <summary>Shows the choice's label and binds its button (<c>SetActive(Label_x, true); Binder_x.AssignEvents()</c>).</summary>
-    public Steps Offer(Choice choice)
-    {
-        var binder = choice.Binder;
-        var button = binder.Button!;
-        var icon = choice.Icon;
-        List.AddSetActive(choice.Label, true).AddPersistentCall(binder, binder.AssignEvents)
-            .AddPersistentCall(button, () => ContextButtons.SetIcon(button, icon), $"SetIcon({icon})");
-        return this;
-    }
+    public Steps Offer(Choice choice) => Offer(choice.Label, choice.Binder, choice.Binder.AssignEvents, choice.Binder.Button!, choice.Icon);
 
     /// <summary>Shows the taps' label and binds them to the tap button (<c>SetActive(Label_x, true); Tap_x.AssignEvents()</c>).</summary>
-    public Steps Offer(Taps taps)
-    {
-        var tap = taps.Tap;
-        var button = tap.Button!;
-        var icon = taps.Icon;
-        List.AddSetActive(taps.Label, true).AddPersistentCall(tap, tap.AssignEvents)
-            .AddPersistentCall(button, () => ContextButtons.SetIcon(button, icon), $"SetIcon({icon})");
-        return this;
-    }
+    public Steps Offer(Taps taps) => Offer(taps.Label, taps.Tap, taps.Tap.AssignEvents, taps.Tap.Button!, taps.Icon);
 
     /// <summary><c>AU.MagicSpellsfx()</c>: the sparkle of something found or done.</summary>
-    public Steps Sparkle()
-    {
-        var audio = Scene.Audio;
-        List.AddPersistentCall(audio, audio.MagicSpellsfx);
-        return this;
-    }
+    public Steps Sparkle() => Call(Scene.Audio, Scene.Audio.MagicSpellsfx);
 
     /// <summary>A one-shot sound from the library (<see cref="SoundNames"/>), on the level's own source.</summary>
     public Steps Sound(string sound)
@@ -194,20 +122,10 @@ internal readonly struct Steps
     }
 
     /// <summary><c>DT_x.TriggerDialogue()</c>.</summary>
-    public Steps Talk(Conversation conversation)
-    {
-        var trigger = conversation.Trigger;
-        List.AddPersistentCall(trigger, trigger.TriggerDialogue);
-        return this;
-    }
+    public Steps Talk(Conversation conversation) => Call(conversation.Trigger, conversation.Trigger.TriggerDialogue);
 
     /// <summary><c>DTE_x.TriggerEvent(seconds)</c>: runs the delay's list after <paramref name="seconds"/> (0: the next frame).</summary>
-    public Steps After(Delay delay, float seconds)
-    {
-        var trigger = delay.Trigger;
-        List.AddPersistentCall(trigger, trigger.TriggerEvent, seconds);
-        return this;
-    }
+    public Steps After(Delay delay, float seconds) => Call(delay.Trigger, delay.Trigger.TriggerEvent, seconds);
 
     /// <summary>Shows the timer label and counts it down from <paramref name="seconds"/> (<c>UI.Timer(seconds)</c>); it only shows the time.</summary>
     public Steps Timer(float seconds)
@@ -219,44 +137,18 @@ internal readonly struct Steps
     }
 
     /// <summary><c>FD.fade(seconds)</c>: the screen darkens over a second, stays dark, and clears; it lasts <paramref name="seconds"/> + 2.</summary>
-    public Steps Fade(float seconds)
-    {
-        var fading = Scene.Fading;
-        List.AddPersistentCall(fading, fading.fade, seconds);
-        return this;
-    }
+    public Steps Fade(float seconds) => Call(Scene.Fading, Scene.Fading.fade, seconds);
 
     /// <summary><c>AM.ObjectiveDialoug()</c>: the day's objective card (once per scene load).</summary>
-    public Steps Objective()
-    {
-        var activities = Scene.Activities;
-        List.AddPersistentCall(activities, activities.ObjectiveDialoug);
-        return this;
-    }
+    public Steps Objective() => Call(Scene.Activities, Scene.Activities.ObjectiveDialoug);
 
     /// <summary><c>Act.ActivityComplete(delay)</c>: the complete panel after <paramref name="delay"/> seconds, then the level's complete list.</summary>
-    public Steps Complete(float delay)
-    {
-        var activity = Level.Activity;
-        List.AddPersistentCall(activity, activity.ActivityComplete, delay);
-        return this;
-    }
+    public Steps Complete(float delay) => Call(Level.Activity, Level.Activity.ActivityComplete, delay);
 
     /// <summary>The level fails: <c>AM.CurrentActivityFailed()</c> in the activity flow, the level's own failure elsewhere.</summary>
-    public Steps Fail()
-    {
-        if (Scene.HasActivities)
-        {
-            var activities = Scene.Activities;
-            List.AddPersistentCall(activities, activities.CurrentActivityFailed);
-        }
-        else
-        {
-            var activity = Level.Activity;
-            List.AddPersistentCall(activity, activity.ActivityFailed);
-        }
-        return this;
-    }
+    public Steps Fail() => Scene.HasActivities
+        ? Call(Scene.Activities, Scene.Activities.CurrentActivityFailed)
+        : Call(Level.Activity, Level.Activity.ActivityFailed);
 
     /// <summary>Any other operation with no argument, on <paramref name="target"/> (skipped once it is destroyed).</summary>
     public Steps Call(object target, Action call, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(call))] string? description = null)
@@ -269,6 +161,14 @@ internal readonly struct Steps
     public Steps Call<T>(object target, Action<T> call, T argument, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(call))] string? description = null)
     {
         List.AddPersistentCall(target, call, argument, callText: description);
+        return this;
+    }
+
+    private Steps Offer(SceneObject label, object binder, Action assign, Button button, UiIcon icon,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(assign))] string? description = null)
+    {
+        List.AddSetActive(label, true).AddPersistentCall(binder, assign, description)
+            .AddPersistentCall(button, () => ContextButtons.SetIcon(button, icon), $"SetIcon({icon})");
         return this;
     }
 }

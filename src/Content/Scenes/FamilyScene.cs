@@ -67,6 +67,8 @@ public static class FamilyScene
         var dialogue = new SceneObject(engine, "DialogueManager").AddComponent<DialogueManager>();
         DialogueBox.Build(hud.SafeArea.Transform, dialogue);
         var later = SchoolHud.LaterCover(hud);
+        // The balance from the first frame: the level that writes it later is not on under the first run's intro.
+        hud.BalanceLabels[0].SceneObject.AddComponent<CoinJarLabel>().Label = hud.BalanceLabels[0];
 
         game.Player = player.Animator;
         game.PlayerMeshes = [player.Mum.Body, player.Lila.Body, player.Leo.Body];
@@ -141,10 +143,10 @@ public static class FamilyScene
         handler.loading_Text = screens.Loading.Title;
         handler.pauseScreen = screens.Pause;
         handler.failedScreen = screens.Failed;
-        handler.completeScreen = screens.Complete;
+        handler.completeScreen = screens.Complete.Screen;
         handler.Levels = [.. roots];
         handler.cutScene = intro;
-        handler.totalCoinsEarned = screens.CompleteTotal;
+        handler.totalCoinsEarned = screens.Complete.Caption;
         handler.timerText = hud.TimerText;
         handler.rewardedAd = screens.Offer;
         handler.spinnerImage = screens.Ring;
@@ -159,10 +161,11 @@ public static class FamilyScene
         screens.Resume.OnClick.AddPersistentCall(handler, handler.resumeGameplay);
         screens.Restart.OnClick.AddPersistentCall(handler, handler.restartGame);
         screens.PauseHome.OnClick.AddPersistentCall(handler, handler.home);
-        screens.CompleteHome.OnClick.AddPersistentCall(handler, handler.home);
-        screens.Replay.OnClick.AddPersistentCall(handler, handler.restartGame);
-        screens.Next.OnClick.AddPersistentCall(handler, handler.next);
-        screens.Gift.OnClick
+        var complete = screens.Complete;
+        complete.Home.OnClick.AddPersistentCall(handler, handler.home);
+        complete.Replay.OnClick.AddPersistentCall(handler, handler.restartGame);
+        complete.Next.OnClick.AddPersistentCall(handler, handler.next);
+        complete.Gift.OnClick
             .AddPersistentCall(null, () => LevelManager.instance?.WatchAndWin(), "@LevelManager.instance.WatchAndWin()")
             .AddPersistentCall(handler, handler.Applovin_Show_Rewarded_Ad, () => LevelManager.instance?.RewadedVideoSuccess(),
                 "GSH.Applovin_Show_Rewarded_Ad(@LevelManager.instance.RewadedVideoSuccess)");
@@ -172,11 +175,10 @@ public static class FamilyScene
         screens.StartOver.OnClick.AddPersistentCall(ui, ui.Restart);
 
         // The offer of more time goes when either end dialog opens: its "+30 seconds" would restart a countdown on a level that has ended.
-        var complete = screens.Complete.AddComponent<EventTriggers>();
-        complete.OnEnableEvent!.AddSetActive(screens.Offer, false)
+        complete.Screen.AddComponent<EventTriggers>().OnEnableEvent!.AddSetActive(screens.Offer, false)
             .AddPersistentCall(null, () => SoundManager._SoundManager?.playLevelCompleteSound(), "@SoundManager.playLevelCompleteSound()");
         // The reward is paid just after the dialog switches on: its coins are shown a moment later.
-        var refresh = screens.Complete.AddComponent<EventTriggersDelay>();
+        var refresh = complete.Screen.AddComponent<EventTriggersDelay>();
         refresh.EnableDelay = 0.1f;
         refresh.OnEnableEvent!.AddPersistentCall(null, () => LevelManager.instance?.ScoreUpdate(), "@LevelManager.instance.ScoreUpdate()");
         screens.Failed.AddComponent<EventTriggers>().OnEnableEvent!.AddSetActive(screens.Offer, false)
@@ -186,7 +188,7 @@ public static class FamilyScene
         sky.Skyboxes = [.. FamilySky.Skies];
         screens.Sky.OnValueChanged.AddListener(_ => sky.ChangeSkybox());
         var toggle = screens.Pause.AddComponent<AudioToggle>();
-        toggle.ToggleButton = screens.Sound;
+        toggle.ToggleButton = screens.SoundIcon.SceneObject.AddComponent<Button>();
         toggle.ToggleButtonSprite = [ProceduralSprites.Icon(UiIcon.SpeakerOff), ProceduralSprites.Icon(UiIcon.Speaker)];
         screens.Sound.OnClick.AddPersistentCall(toggle, toggle.Toggle);
         screens.Pause.AddComponent<PM_Firebase_Events>().FirebaseEvents = Events.PauseScreen;

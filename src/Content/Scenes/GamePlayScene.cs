@@ -105,7 +105,7 @@ public static class GamePlayScene
             Activities = activities,
         };
         var wardrobe = PebbleWardrobe.Build(engine, leo, game);
-        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, schoolRooms, neighbours, wardrobe, headTarget, cast), save);
+        SchoolActivities.Build(container, levels, new SchoolSet(hud, rooms, schoolRooms, neighbours, wardrobe, headTarget, cast, new SchoolCast(cast)), save);
         SchoolKitWiring.Wire(engine, hud, container);
     }
 

@@ -90,6 +90,25 @@ public sealed class PM_AdManager : Behaviour
         VantorAdManager!.ShowRewardedAd(action!);
     });
 
+    /// <summary>
+    /// Whether a rewarded offer can keep its word now: a video is loaded (not so with no fill, a failed load or no
+    /// network), or ads are off and the reward comes without one. Asked by offers that hide their button otherwise.
+    /// </summary>
+    public bool RewardedAdReady()
+    {
+        if (AdsRemoved)
+            return true;
+        try
+        {
+            return VantorAdManager.IsLive() && VantorAdManager!.IsRewardedAdReady();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error(e.ToString());
+            return false;
+        }
+    }
+
     public void Reward_For_Applovin_Rewarded_AD(Action? action) => Forward(() =>
     {
         Engine.Log.Info("I have Some Reward Due to Applovin RewardedIntertial AD");

@@ -73,6 +73,9 @@ public sealed partial class PM_VantorAdManager : Behaviour
             Mediation.Interstitial.Show(Ids.Applovin_Intertial_adUnitId);
     }
 
+    /// <summary>Whether a rewarded video is loaded and would show now.</summary>
+    public bool IsRewardedAdReady() => Ids is not null && Mediation.Rewarded.IsReady(Ids.Applovin_Rewarded_adUnitId);
+
     public void ShowRewardedAd(Action Action)
     {
         if (!Mediation.Rewarded.IsReady(Ids!.Applovin_Rewarded_adUnitId))

@@ -119,6 +119,22 @@ public static class ProceduralSprites
         UiIcon.Moon => p => MathF.Max(Sdf.Circle(p - new Vector2(-0.08f, 0f), 0.74f), -Sdf.Circle(p - new Vector2(0.32f, 0.22f), 0.6f)),
         UiIcon.Sun => SunShape,
         UiIcon.HoldHand => p => MathF.Min(HandShape(p / 0.68f) * 0.68f, MathF.Abs(p.Length() - 0.86f) - 0.08f),
+        UiIcon.Teddy => p => MathF.Min(
+            MathF.Min(Sdf.Circle(p - new Vector2(0f, 0.3f), 0.4f), Sdf.Circle(new Vector2(MathF.Abs(p.X), p.Y) - new Vector2(0.34f, 0.64f), 0.17f)),
+            Sdf.Circle((p - new Vector2(0f, -0.5f)) * new Vector2(1f, 1.25f), 0.46f)),
+        UiIcon.Flag => p => MathF.Min(
+            Sdf.Segment(p, new Vector2(-0.56f, -0.86f), new Vector2(-0.56f, 0.8f), 0.07f),
+            Sdf.Triangle(p, new Vector2(-0.5f, 0.8f), new Vector2(-0.5f, 0.06f), new Vector2(0.76f, 0.43f)) - 0.04f),
+        UiIcon.Basket => p => MathF.Min(
+            Sdf.Box(p - new Vector2(0f, -0.4f), new Vector2(0.78f, 0.36f), 0.1f),
+            p.Y < -0.1f ? 1f : MathF.Abs((p - new Vector2(0f, -0.1f)).Length() - 0.56f) - 0.08f),
+        UiIcon.Balloon => p => MathF.Min(MathF.Min(
+                Sdf.Circle((p - new Vector2(0f, 0.28f)) * new Vector2(1f, 0.84f), 0.52f),
+                Sdf.Triangle(p, new Vector2(-0.12f, -0.42f), new Vector2(0.12f, -0.42f), new Vector2(0f, -0.24f)) - 0.02f),
+            Sdf.Segment(p, new Vector2(0f, -0.42f), new Vector2(0.1f, -0.9f), 0.03f)),
+        UiIcon.Person => p => MathF.Min(
+            Sdf.Circle(p - new Vector2(0f, 0.42f), 0.32f),
+            Sdf.Box(p - new Vector2(0f, -0.5f), new Vector2(0.6f, 0.4f), 0.36f)),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
 

@@ -71,4 +71,19 @@ public enum UiIcon
 
     /// <summary>A sun with rays: get up, morning.</summary>
     Sun,
+
+    /// <summary>A teddy bear's head and body: a toy.</summary>
+    Teddy,
+
+    /// <summary>A flag on its pole.</summary>
+    Flag,
+
+    /// <summary>A shopping basket with its handle.</summary>
+    Basket,
+
+    /// <summary>A balloon on its string.</summary>
+    Balloon,
+
+    /// <summary>A person's head and shoulders: someone to fetch.</summary>
+    Person,
 }

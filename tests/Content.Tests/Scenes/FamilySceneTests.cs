@@ -1,6 +1,11 @@
+using Brightday.Content.Hud;
 using Brightday.Content.Scenes;
 using Brightday.Content.Scenes.Family;
 using Brightday.Game.frontend;
+using Brightday.Platform.Ads;
+using Brightday.Platform.Device;
+using Brightday.Platform.Hosting;
+using Brightday.Platform.UI;
 
 namespace Brightday.Content.Tests.Scenes;
 
@@ -46,6 +51,48 @@ public sealed class FamilySceneTests : IDisposable
         rig.Test.RunFor(3.1f);
         Assert.True(Handler.objDialoug!.ActiveSelf);
         Assert.Equal(FamilyLevels.All[1].Data.Objective, Handler.objText!.Text);
+    }
+
+    [Fact]
+    public void TheVeryFirstStart_ShowsTheRealBalance_UnderTheIntro()
+    {
+        rig.Test.Engine.Prefs.SetInt("TotalCoinsEarned", 4321);
+        rig.Open(FamilyScene.Name);
+        Assert.True(Handler.cutScene!.ActiveSelf);
+        var balance = rig.Test.Engine.Scenes.FindAll<RichLabel>().Single(l => l.Transform.Parent?.SceneObject.Name == "Balance");
+        Assert.Equal("4321", balance.Text);
+    }
+
+    public static TheoryData<AdFill, NetworkMode, bool> Videos => new()
+    {
+        { AdFill.Test, NetworkMode.Online, true },
+        { AdFill.NoFill, NetworkMode.Online, false },
+        { AdFill.Fail, NetworkMode.Online, false },
+        { AdFill.Test, NetworkMode.Offline, false },
+    };
+
+    /// <summary>Without a video to watch, "+30 seconds" did nothing however often it was tapped; now it is away and "Start over" is the big button.</summary>
+    [Theory]
+    [MemberData(nameof(Videos))]
+    public void TheTimeOutOffer_OffersMoreTime_OnlyWhenAVideoCanBeWatched(AdFill fill, NetworkMode network, bool offered)
+    {
+        var engine = rig.Test.Engine;
+        Sdks.Install(engine, new SdkOptions { Ads = new TestAdSettings { Fill = fill } });
+        DeviceInfo.For(engine).NetworkMode = network;
+        Content.Kit.DirectStart.Prepare(engine, FamilyScene.Name);
+        Open(0);
+        rig.Test.RunFor(3f);
+        Handler.rewardedAd!.SetActive(true);
+        rig.Test.RunFrames(2);
+
+        Assert.Equal(offered, rig.IsShown("MoreTimeButton", "RewardedAdOffer"));
+        var layout = Handler.rewardedAd.GetComponentInChildren<PanelButtons>()!;
+        Assert.Equal(offered ? "MoreTimeButtonBox" : "StartOverButtonBox", layout.Shown!.SceneObject.Name);
+        Assert.Equal(layout.PrimarySize, layout.Shown.SizeDelta);
+        if (!offered)
+            return;
+        rig.Tap("MoreTimeButton", "RewardedAdOffer");
+        Assert.Equal(AdFormat.Rewarded, ((TestAdMediation)Sdks.For(engine).Ads).FullscreenShowing);
     }
 
     public static TheoryData<string, string, string, int> Buttons => new()

@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Numerics;
+using Brightday.Content.Art;
+using Brightday.Content.Hud;
 using Brightday.Content.Levels;
 using Brightday.Game.core;
 using Brightday.Game.frontend;
 using Brightday.Game.scripting;
 using Brightday.Platform.Core;
+using Brightday.Platform.UI;
 
 namespace Brightday.Content.Scenes.Family;
 
@@ -51,7 +56,7 @@ internal static class FamilyLevelRoots
         environment.SetActive(false);
         var manager = root.AddComponent<LevelManager>();
         manager.environemnt = environment;
-        manager.scoreText = [.. scene.Hud.BalanceLabels.Take(1), set.Screens.CompleteCoins];
+        manager.scoreText = [.. scene.Hud.BalanceLabels.Take(1), set.Screens.Complete.Coins];
         manager.screenUi = scene.Hud.SafeArea.SceneObject;
         var rig = set.Player.Owner;
         manager.player = [rig, rig, rig];
@@ -75,7 +80,26 @@ internal static class FamilyLevelRoots
 
         var stage = new FamilyStage(data, level, set, manager, model, timer);
         SharedStart(stage, scene, set);
+        OnTheCompleteDialog(stage, set.Screens.Complete);
         return stage;
+    }
+
+    /// <summary>
+    /// Reward_k: the level's coins ("+500" beside the coin) on the complete dialog, shown while the level plays. The
+    /// last level has nothing to go on to: its dialog goes without Next, so Home is the big button.
+    /// </summary>
+    private static void OnTheCompleteDialog(FamilyStage stage, FamilyComplete complete)
+    {
+        var reward = UiFactory.RichLabel(complete.RewardArea.Transform, "Reward_" + stage.K, "+" + stage.Data.Reward.ToString(CultureInfo.InvariantCulture), 84f,
+            Palette.Tangerine, TextAnchor.MiddleLeft);
+        reward.Bold = true;
+        reward.OutlineWidth = 3f;
+        reward.OutlineColor = HudStyle.Ink;
+        reward.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(FamilyScreens.RewardTextX + 200f, 0f), new Vector2(400f, 100f));
+        reward.SceneObject.SetActive(false);
+        var shown = stage.Level.OnSwitchedOn.Show(reward.SceneObject);
+        if (stage.Data.Index == FamilyLevels.All.Count - 1)
+            shown.Hide(complete.NextBox);
     }
 
     /// <summary>

@@ -35,11 +35,12 @@ internal interface ISchoolDay
 
 /// <summary>
 /// What the School scene has for its days beyond every gameplay scene's parts: its HUD extras, sets, neighbours
-/// and the wardrobe, the look target that follows each day's goal, and the cast builder every day places people with.
+/// and the wardrobe, the look target that follows each day's goal, the cast builder every day places people with,
+/// and the school's own people.
 /// </summary>
 internal sealed record SchoolSet(
     SchoolHudRefs Hud, PebbleRooms Pebble, SchoolRoomRefs Rooms, Neighbourhood Neighbours, WardrobeSet Wardrobe,
-    PositionRotationSet HeadTarget, CastBuilder Cast);
+    PositionRotationSet HeadTarget, CastBuilder Cast, SchoolCast People);
 
 /// <summary>A day whose script is not written yet: it greets the child with the objective card and can be neither completed nor failed.</summary>
 internal sealed class UnwrittenDay(SchoolDay data) : ISchoolDay

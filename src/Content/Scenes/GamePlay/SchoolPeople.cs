@@ -1,4 +1,3 @@
-using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Levels;
 using Brightday.Platform.Core;
@@ -17,25 +16,21 @@ internal sealed record SchoolPeople(HumanoidRig Oakley, HumanoidRig Page, Humano
 
     public HumanoidRig Ravi => Class[1];
 
-    public static SchoolPeople Build(Transform parent, CastBuilder cast)
+    public static SchoolPeople Build(Transform parent, SchoolCast cast)
     {
         var people = new SceneObject(parent.SceneObject.Engine, "SchoolPeople", parent).Transform;
-        HumanoidRig Place(string name, string character, HumanoidLook look, bool grownUp, Anchor at) =>
-            cast.StoryCharacter(name, character, look, grownUp, at.Position, at.Heading, people);
+        HumanoidRig Place(SchoolCast.Person who, string name, Anchor at) => cast.Speaker(who, name, at.Position, at.Heading, people);
 
-        var oakley = Place("Oakley", "Mr. Oakley", CastLooks.Oakley, true, SchoolRooms.Office.Oakley);
-        Accessories.BowTie(oakley);
-        var page = Place("Page", "Mrs. Page", CastLooks.Page, true, SchoolRooms.Office.Page);
-        var maple = Place("Maple", "Ms. Maple", CastLooks.MsMaple, true, SchoolRooms.Room3.Maple);
-        Accessories.PencilBehindEar(maple);
         var spots = SchoolRooms.Room3.Class;
-        HumanoidRig[] pupils =
-        [
-            Place("Class_Zoe", "Zoe", CastLooks.Zoe, false, spots[0]),
-            Place("Class_Ravi", "Ravi", CastLooks.Ravi, false, spots[1]),
-            Place("Class_Mia", "Mia", CastLooks.Mia, false, spots[2]),
-            Place("Class_Sam", "Sam", CastLooks.Sam, false, spots[3]),
-        ];
-        return new SchoolPeople(oakley, page, maple, pupils);
+        return new SchoolPeople(
+            Place(SchoolCast.Oakley, "Oakley", SchoolRooms.Office.Oakley),
+            Place(SchoolCast.Page, "Page", SchoolRooms.Office.Page),
+            Place(SchoolCast.Maple, "Maple", SchoolRooms.Room3.Maple),
+            [
+                Place(SchoolCast.Zoe, "Class_Zoe", spots[0]),
+                Place(SchoolCast.Ravi, "Class_Ravi", spots[1]),
+                Place(SchoolCast.Mia, "Class_Mia", spots[2]),
+                Place(SchoolCast.Sam, "Class_Sam", spots[3]),
+            ]);
     }
 }

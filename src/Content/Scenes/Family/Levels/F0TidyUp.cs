@@ -59,14 +59,14 @@ internal sealed class F0TidyUp : IFamilyLevel
         level.When(manager.triggerEvent2!).CompleteAfter(stage, 1f);
 
         var toyBox = level.Place("ToyBox", AtToyBox, new Vector3(1.6f, 2f, 1.2f));
-        var found = level.Collection("Toys", Toys.Length, "Toys to find: 6", "ToysDone");
+        var found = level.Collection("Toys", Toys.Length, "Toys to find: 6", "ToysDone").WithPictures(UiIcon.Teddy, Palette.Tangerine, "toy", "toys");
         var pickUp = stage.Set.Player.Owner.GetComponent<ExtensionMethod>()!;
         var looks = ToyLooks();
         for (var i = 0; i < Toys.Length; i++)
         {
             var inBasket = BasketToy(basket.Transform, i, looks[i]);
             var (_, onFound) = found.Item("Toy" + i, Toys[i], looks[i], radius: 0.55f, arrow: true, parent: toys);
-            found.Count(onFound.PickUpSound(stage).Call(pickUp, pickUp.pickupAnimation).Show(basket, inBasket));
+            found.Count(onFound.PickUpSound(stage).Call(pickUp, pickUp.pickupAnimation).Show(basket, inBasket), Toys[i]);
         }
         found.OnDone.NextTask().Show(toyBox).Hint("Bring the basket to the toy box!");
         toyBox.OnEnter.Hide(toyBox.Spot.Object, toyBox.Arrow).Call(panel, panel.BtnOn).Hint("Tap the button to close the lid.");
@@ -101,7 +101,7 @@ internal sealed class F0TidyUp : IFamilyLevel
     /// <summary>The lid button, beside the context buttons (where the child looks for something to press), hidden until the toy box.</summary>
     private static (RectTransform Box, Button Button) LidButton(HudRefs hud)
     {
-        var lid = HudWidgets.BigButton(hud.ContextLayer.Transform, "LidButton", LidCaption, UiIcon.Check, Palette.SunnyYellow, new Vector2(1f, 0f),
+        var lid = HudWidgets.BigButton(hud.ContextLayer.Transform, "LidButton", LidCaption, UiIcon.Hand, Palette.SunnyYellow, new Vector2(1f, 0f),
             new Vector2(-260f, 560f), new Vector2(420f, 120f), textColor: HudStyle.Ink);
         lid.Box.SceneObject.SetActive(false);
         return lid;

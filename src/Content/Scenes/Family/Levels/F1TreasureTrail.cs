@@ -11,6 +11,7 @@ using Brightday.Platform.Paths;
 using Brightday.Platform.Physics;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.Timeline;
+using Brightday.Platform.UI;
 using static Brightday.Content.Scenes.Family.FamilyPlan;
 
 namespace Brightday.Content.Scenes.Family.Levels;
@@ -48,13 +49,13 @@ internal sealed class F1TreasureTrail : IFamilyLevel
         map.Transform.SetParent(mum.Bone(BoneNames.RightHand), keepWorldPlacement: false);
         map.Transform.LocalPosition = new Vector3(0f, -0.08f, 0.1f);
 
-        var raised = level.Collection("Flags", Flags.Length, "Flags: 4", "FlagsDone");
+        var raised = level.Collection("Flags", Flags.Length, "Flags: 4", "FlagsDone").WithPictures(UiIcon.Flag, Palette.Coral, "flag", "flags");
         for (var i = 0; i < Flags.Length; i++)
         {
             var up = Flag(garden.Transform, "FlagUp_" + i, Flags[i], raised: true);
             up.SetActive(false);
             var (_, onFound) = raised.Item("Flag" + i, Flags[i], FlagMesh(raised: false), radius: 0.6f, arrow: true, parent: flags);
-            raised.Count(onFound.Call(manager, manager.PlayPathSound).Show(up));
+            raised.Count(onFound.Call(manager, manager.PlayPathSound).Show(up), Flags[i] + new Vector3(0f, 1.3f, 0f));
         }
 
         var shedShot = level.Focus(new FocusShot("CF_Shed", ShedDoor.Position + new Vector3(3.2f, 2.2f, -4.2f), ShedDoor.Position + new Vector3(0f, 1f, 1f), 44f) { FocusTimer = 2f });

@@ -98,7 +98,7 @@ internal sealed class F2MarketDrive : IFamilyLevel
         {
             StartDelay = 3.4f, FocusTimer = 2.5f, BlendIn = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f), BlendOut = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f),
         });
-        var shopping = level.Collection("Shop", ShelfItems.Length, "Shopping: 4", "ShopDone");
+        var shopping = level.Collection("Shop", ShelfItems.Length, "Shopping: 4", "ShopDone").WithPictures(UiIcon.Basket, Palette.Tangerine, "thing", "things");
         parking.OnEnter.Hide(parking.Spot.Object, parking.Arrow).Call(ui, ui.Drive, false).Fade(1f).After(park, 1.2f).Call(manager, manager.PlayerEnable, 1f)
             .Hide(roadTrail, glow).NextTask().Show(items, shopping.Counter.SceneObject).Focus(shelvesShot).Hint("Find the 4 things on Mum's list.");
         var pickUp = stage.Set.Player.Owner.GetComponent<ExtensionMethod>()!;
@@ -111,7 +111,7 @@ internal sealed class F2MarketDrive : IFamilyLevel
         {
             var inBasket = BasketItem(basket.Transform, i, looks[i]);
             var (_, found) = shopping.Item("Item" + i, ShelfItems[i], looks[i], radius: 0.6f, arrow: true, parent: items);
-            shopping.Count(found.PickUpSound(stage).Show(inBasket));
+            shopping.Count(found.PickUpSound(stage).Show(inBasket), ShelfItems[i]);
         }
         var checkout = level.Place("Checkout", AtCheckout, new Vector3(1.8f, 2f, 1.2f), fig.Owner.Transform).ArrowOnSpot();
         var talk = level.Conversation("DT_Fig", fig, AtCheckout.Position + new Vector3(1.4f, 1.5f, 0.6f),

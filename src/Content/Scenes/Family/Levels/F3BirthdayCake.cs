@@ -95,7 +95,7 @@ internal sealed class F3BirthdayCake : IFamilyLevel
         candle.SetActive(false);
 
         // The bake button and the burn countdown.
-        var bake = HudWidgets.BigButton(scene.Hud.ContextLayer.Transform, "BakeButton", BakeCaption, UiIcon.Play, Palette.Tangerine, new Vector2(1f, 0f),
+        var bake = HudWidgets.BigButton(scene.Hud.ContextLayer.Transform, "BakeButton", BakeCaption, UiIcon.Hand, Palette.Tangerine, new Vector2(1f, 0f),
             new Vector2(-260f, 560f), new Vector2(340f, 120f));
         bake.Box.SceneObject.SetActive(false);
         var (burnPill, burnLabel) = BurnCountdown(scene.Hud);

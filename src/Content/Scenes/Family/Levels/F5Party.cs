@@ -59,7 +59,7 @@ internal sealed class F5Party : IFamilyLevel
         // Three balloons, blown up by tapping beside each empty spot.
         var spots = level.Thing("BalloonSpots", parent: party);
         spots.SetActive(false);
-        var balloons = level.Collection("Balloons", BalloonSpots.Length, "Balloons: 3", "BalloonsDone");
+        var balloons = level.Collection("Balloons", BalloonSpots.Length, "Balloons: 3", "BalloonsDone").WithPictures(UiIcon.Balloon, Palette.Bubblegum, "balloon", "balloons");
         for (var i = 0; i < BalloonSpots.Length; i++)
         {
             var at = BalloonSpots[i];
@@ -75,7 +75,7 @@ internal sealed class F5Party : IFamilyLevel
             blow.Tap.Add = true;
             blow.Tap.Remove = false;
             place.OnEnter.Offer(blow);
-            balloons.Count(blow.OnFilled.Hide(place.Spot.Object, sprite.SceneObject).Show(grown).Sparkle());
+            balloons.Count(blow.OnFilled.Hide(place.Spot.Object, sprite.SceneObject).Show(grown).Sparkle(), at + new Vector3(0f, 2f, 0f));
         }
 
         // The candle on the cake, then the three to fetch to the sofa, then the camera.
@@ -88,7 +88,7 @@ internal sealed class F5Party : IFamilyLevel
             isFiller: true, arrow: true);
         var gather = level.Thing("GatherTriggers", parent: party);
         gather.SetActive(false);
-        var sofa = level.Collection("Photo", 3, "Sofa: 3", "PhotoDone");
+        var sofa = level.Collection("Photo", 3, "Sofa: 3", "PhotoDone").WithPictures(UiIcon.Person, Palette.SunnyYellow, "person", "people");
         (HumanoidRig Who, string Name, string Line, Vector3 Spot)[] guests =
         [
             (lila, "Lila", "Coming, Mum! I'll sit next to Bo.", LilaParty.Position + new Vector3(1f, 0f, 0f)),
@@ -108,7 +108,7 @@ internal sealed class F5Party : IFamilyLevel
             // They go and sit on the sofa when the talk ends, and stay sitting: no return to their standing default.
             talk.Trigger.dialogues.AtEndDefaultState = false;
             fetch.OnEnter.Hide(fetch.Spot.Object).Talk(talk);
-            sofa.Count(talk.OnEnd.Act(toSofa));
+            sofa.Count(talk.OnEnd.Act(toSofa), spot + new Vector3(0f, 1.2f, 0f));
         }
         var tripod = level.Place("Camera", AtTripod, new Vector3(1.4f, 2f, 1.2f)).ArrowOnSpot();
 

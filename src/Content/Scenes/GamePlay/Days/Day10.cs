@@ -57,7 +57,7 @@ internal sealed class Day10 : ISchoolDay
         var me = leo.Owner.GetComponent<HumanoidBehavior>()!;
 
         // Mr. Oakley by the stage, where the ladder will go.
-        var oakleyRig = school.Cast.StoryCharacter("OakleyHall", "Mr. Oakley", CastLooks.Oakley, grownUp: true, OakleyWaits.Position, OakleyWaits.Heading, day.Root.Transform);
+        var oakleyRig = school.People.Speaker(SchoolCast.Oakley, "OakleyHall", OakleyWaits.Position, OakleyWaits.Heading, day.Root.Transform);
         ShowClips.Add((AnimatorController)oakleyRig.Animator!.Controller!, ShowClips.PointWatch, ShowClips.OnLadder, ShowClips.StepDown, ShowClips.AtMicrophone);
         var oakley = oakleyRig.Owner.GetComponent<HumanoidBehavior>()!;
         var pointWatch = day.Action("AT_Oakley_PointWatch", oakley, ShowClips.PointWatch);
@@ -201,8 +201,8 @@ internal sealed class Day10 : ISchoolDay
         SportsClips.Add((AnimatorController)families.Bo.Animator!.Controller!, HumanoidProportions.Baby, SportsClips.SitCheer);
         var microphone = Microphone(day, oakley);
         audience.SetActive(false);
-        var zoe = school.Cast.StoryCharacter("ZoeOnStage", "Zoe", CastLooks.Zoe, grownUp: false, front + new Vector3(-2f, 0f, 0.6f), 180f, day.Root.Transform);
-        var ravi = school.Cast.StoryCharacter("RaviOnStage", "Ravi", CastLooks.Ravi, grownUp: false, front + new Vector3(2f, 0f, 0.6f), 180f, day.Root.Transform);
+        var zoe = school.People.Speaker(SchoolCast.Zoe, "ZoeOnStage", front + new Vector3(-2f, 0f, 0.6f), 180f, day.Root.Transform);
+        var ravi = school.People.Speaker(SchoolCast.Ravi, "RaviOnStage", front + new Vector3(2f, 0f, 0.6f), 180f, day.Root.Transform);
         zoe.Owner.SetActive(false);
         ravi.Owner.SetActive(false);
         var medal = Medal(day, leo);

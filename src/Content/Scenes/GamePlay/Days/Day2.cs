@@ -43,7 +43,7 @@ internal sealed class Day2 : ISchoolDay
     {
         var scene = day.Scene;
         var leo = scene.Player;
-        var people = SchoolPeople.Build(day.Root.Transform, school.Cast);
+        var people = SchoolPeople.Build(day.Root.Transform, school.People);
         var page = people.Page;
         EverydayClips.Add((AnimatorController)leo.Animator!.Controller!, HumanoidProportions.Child,
             EverydayClips.CutsceneWalk, EverydayClips.HoldOut, EverydayClips.Write);

@@ -46,10 +46,10 @@ internal sealed class Day3 : ISchoolDay
 
     public void Build(Level day, SchoolSet school)
     {
-        var cast = school.Cast;
-        var maple = cast.StoryCharacter("MsMaple", "Ms. Maple", CastLooks.MsMaple, grownUp: true, MapleAtBoard, 180f, day.Root.Transform);
-        var ravi = cast.Extra("Ravi", CastLooks.Ravi, grownUp: false, At(35.7f, 0.05f, 5.3f), 110f, AIActions.LooksAround, day.Root.Transform);
-        var zoe = cast.Extra("Zoe", CastLooks.Zoe, grownUp: false, At(44.4f, 0.05f, 5.3f), 250f, AIActions.LooksAround, day.Root.Transform);
+        var cast = school.People;
+        var maple = cast.Speaker(SchoolCast.Maple, "MsMaple", MapleAtBoard, 180f, day.Root.Transform);
+        var ravi = cast.Extra(SchoolCast.Ravi, "Ravi", At(35.7f, 0.05f, 5.3f), 110f, AIActions.LooksAround, day.Root.Transform);
+        var zoe = cast.Extra(SchoolCast.Zoe, "Zoe", At(44.4f, 0.05f, 5.3f), 250f, AIActions.LooksAround, day.Root.Transform);
         ClassroomClips.AddTo(maple.Animator!.Controller!.Graph, HumanoidProportions.Adult);
         ClassroomClips.AddTo(ravi.Animator!.Controller!.Graph, HumanoidProportions.Child);
 

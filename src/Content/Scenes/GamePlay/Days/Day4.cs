@@ -54,11 +54,11 @@ internal sealed class Day4 : ISchoolDay
     public void Build(Level day, SchoolSet school)
     {
         var scene = day.Scene;
-        var cast = school.Cast;
-        var maple = cast.StoryCharacter("MsMaple", "Ms. Maple", CastLooks.MsMaple, grownUp: true, At(33f, 0.05f, 11f), 270f, day.Root.Transform);
-        var mrByte = cast.StoryCharacter("MrByte", "Mr. Byte", CastLooks.MrByte, grownUp: true, ByteAtAisle, 0f, day.Root.Transform);
-        var zoe = cast.Extra("Zoe", CastLooks.Zoe, grownUp: false, At(34.2f, 0.05f, 10.6f), 270f, AIActions.None, day.Root.Transform);
-        var ravi = cast.Extra("Ravi", CastLooks.Ravi, grownUp: false, At(35f, 0.05f, 11.4f), 270f, AIActions.None, day.Root.Transform);
+        var people = school.People;
+        var maple = people.Speaker(SchoolCast.Maple, "MsMaple", At(33f, 0.05f, 11f), 270f, day.Root.Transform);
+        var mrByte = school.Cast.StoryCharacter("MrByte", "Mr. Byte", CastLooks.MrByte, grownUp: true, ByteAtAisle, 0f, day.Root.Transform);
+        var zoe = people.Extra(SchoolCast.Zoe, "Zoe", At(34.2f, 0.05f, 10.6f), 270f, AIActions.None, day.Root.Transform);
+        var ravi = people.Extra(SchoolCast.Ravi, "Ravi", At(35f, 0.05f, 11.4f), 270f, AIActions.None, day.Root.Transform);
         ClassroomClips.AddTo(maple.Animator!.Controller!.Graph, HumanoidProportions.Adult);
         ClassroomClips.AddTo(zoe.Animator!.Controller!.Graph, HumanoidProportions.Child);
         var leo = scene.Player;

@@ -58,13 +58,13 @@ internal sealed class Day6 : ISchoolDay
     {
         var scene = day.Scene;
         var leo = scene.Player;
-        var people = SchoolPeople.Build(day.Root.Transform, school.Cast);
+        var people = SchoolPeople.Build(day.Root.Transform, school.People);
         EverydayClips.Add((AnimatorController)leo.Animator!.Controller!, HumanoidProportions.Child, EverydayClips.CutsceneWalk, EverydayClips.HoldOut, EverydayClips.Startle);
         EverydayClips.Add((AnimatorController)people.Maple.Animator!.Controller!, HumanoidProportions.Adult,
             EverydayClips.CutsceneWalk, EverydayClips.HoldOut, EverydayClips.Clap);
 
         // Zoe waits by the yard door with her tip; her twin on the porch stays away today.
-        var zoe = school.Cast.StoryCharacter("ZoeTip", "Zoe", CastLooks.Zoe, grownUp: false, Porch + new Vector3(-6f, -Kerb, -4.4f), 20f, day.Root.Transform);
+        var zoe = school.People.Speaker(SchoolCast.Zoe, "ZoeTip", Porch + new Vector3(-6f, -Kerb, -4.4f), 20f, day.Root.Transform);
         day.OnSwitchedOn.Hide(school.Neighbours.Classmates[0].Owner);
 
         // The pages, the way to Mrs. Page, and what counts them.

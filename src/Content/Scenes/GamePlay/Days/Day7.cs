@@ -54,11 +54,11 @@ internal sealed class Day7 : ISchoolDay
         var twirl = school.Cast.StoryCharacter("MissTwirl", "Miss Twirl", CastLooks.MissTwirl, grownUp: true, TwirlAt, 220f, day.Root.Transform);
         SportsClips.Add((AnimatorController)twirl.Animator!.Controller!, HumanoidProportions.Adult, SportsClips.Clap);
         var practice = day.OnSwitchedOn;
-        foreach (var (name, who, look, at) in new[] { ("ZoeDancing", "Zoe", CastLooks.Zoe, ZoeAt), ("RaviDancing", "Ravi", CastLooks.Ravi, RaviAt) })
+        foreach (var (name, who, at) in new[] { ("ZoeDancing", SchoolCast.Zoe, ZoeAt), ("RaviDancing", SchoolCast.Ravi, RaviAt) })
         {
             // They practise all day: the groove is what they do when nothing else is asked of them, and the
             // controller holds it while "isidle " is set.
-            var dancer = school.Cast.StoryCharacter(name, who, look, grownUp: false, at, 180f, day.Root.Transform);
+            var dancer = school.People.Speaker(who, name, at, 180f, day.Root.Transform);
             dancer.Owner.GetComponent<HumanoidBehavior>()!.DefaultAction!.ActionToPerform = CharacterStates.Groove;
             var animator = dancer.Animator!;
             practice.Call(animator, () => animator.SetBool(CharacterParameters.IsIdle, true), $"{name}.SetBool(\"isidle \", true)");

@@ -60,7 +60,7 @@ internal sealed class Day8 : ISchoolDay
         var coachRig = school.Cast.StoryCharacter("CoachBolt", "Coach Bolt", CastLooks.CoachBolt, grownUp: true, Coach.Position, Coach.Heading, day.Root.Transform);
         Accessories.Cap(coachRig, Color.White, Color.White);
         SportsClips.Add((AnimatorController)coachRig.Animator!.Controller!, HumanoidProportions.Adult, SportsClips.Whistle);
-        var zoeRig = school.Cast.StoryCharacter("ZoeAtStart", "Zoe", CastLooks.Zoe, grownUp: false, ZoeWaits.Position, ZoeWaits.Heading, day.Root.Transform);
+        var zoeRig = school.People.Speaker(SchoolCast.Zoe, "ZoeAtStart", ZoeWaits.Position, ZoeWaits.Heading, day.Root.Transform);
         SportsClips.Add((AnimatorController)zoeRig.Animator!.Controller!, HumanoidProportions.Child, SportsClips.Stretch);
         var whistle = day.Action("AT_Coach_Whistle", coachRig.Owner.GetComponent<HumanoidBehavior>()!, SportsClips.Whistle);
         var stretch = day.Action("AT_Zoe_Stretch", zoeRig.Owner.GetComponent<HumanoidBehavior>()!, SportsClips.Stretch);

@@ -63,12 +63,12 @@ internal sealed class Day9 : ISchoolDay
         DugoutBench(day);
 
         // Ravi, the team's captain, and Tom in the other team's goal with his big gloves.
-        var raviRig = school.Cast.StoryCharacter("RaviCaptain", "Ravi", CastLooks.Ravi, grownUp: false, RaviAt.Position, RaviAt.Heading, day.Root.Transform);
+        var raviRig = school.People.Speaker(SchoolCast.Ravi, "RaviCaptain", RaviAt.Position, RaviAt.Heading, day.Root.Transform);
         SportsClips.Add((AnimatorController)raviRig.Animator!.Controller!, HumanoidProportions.Child, SportsClips.ThumbsUp);
         var tomRig = school.Cast.StoryCharacter("TomKeeper", "Tom", CastLooks.Tom, grownUp: false, TomAt.Position, TomAt.Heading, day.Root.Transform);
         SportsClips.Add((AnimatorController)tomRig.Animator!.Controller!, HumanoidProportions.Child, SportsClips.Dive);
         Gloves(tomRig);
-        var zoeRig = school.Cast.StoryCharacter("ZoeTeammate", "Zoe", CastLooks.Zoe, grownUp: false, RaviAt.Position + new Vector3(1.4f, 0f, 1.2f), 250f, day.Root.Transform);
+        var zoeRig = school.People.Speaker(SchoolCast.Zoe, "ZoeTeammate", RaviAt.Position + new Vector3(1.4f, 0f, 1.2f), 250f, day.Root.Transform);
         var thumbs = day.Action("AT_Ravi_ThumbsUp", raviRig.Owner.GetComponent<HumanoidBehavior>()!, SportsClips.ThumbsUp);
 
         // The talk, the cone gates with their trail and the warm-up's clock, the ball at Leo's feet.
