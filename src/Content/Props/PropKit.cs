@@ -12,9 +12,10 @@ public sealed class PropKit(string name)
     /// <summary>Flat boxes at most this thick are paint: only their top face is drawn.</summary>
     public const float PaintThickness = 0.03f;
 
-    // Coarser than the shared primitives: props are many and small on screen, and every vertex costs.
-    private static readonly Lazy<Mesh> CoarseSphere = new(() => Primitives.BuildSphere(10, 6));
-    private static readonly Lazy<Mesh> CoarseCylinder = new(() => Primitives.BuildCylinder(10));
+    // Coarser than the shared primitives: props are many and small on screen, and every vertex costs. Far away
+    // they are drawn as the primitives' six-sided stand-ins.
+    private static readonly Lazy<Mesh> CoarseSphere = new(() => Primitives.SphereWithStandIn(10, 6));
+    private static readonly Lazy<Mesh> CoarseCylinder = new(() => Primitives.CylinderWithStandIn(10));
 
     private readonly MeshBuilder builder = new(name);
 

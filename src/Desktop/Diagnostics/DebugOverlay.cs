@@ -77,7 +77,7 @@ internal sealed unsafe class DebugOverlay(SceneRenderer renderer)
         Span<char> text = stackalloc char[Line.Capacity];
         Set(text, text.TryWrite(Culture, $"{mean:0.0} ms ({(mean > 0 ? 1000.0 / mean : 0):0} fps), slowest {slowestMs:0.0} ms, frame {engine.Time.FrameCount}", out var w) ? w : 0, White);
         Set(text, text.TryWrite(Culture, $"logic {logicMs / n:0.00}  3D {sceneMs / n:0.00}  UI {uiMs / n:0.00}  present {presentMs / n:0.00} ms", out w) ? w : 0, White);
-        Set(text, text.TryWrite(Culture, $"{last.DrawCalls} draw calls, {last.Vertices:N0} vertices, {renderer.VisibleRenderers}/{renderer.CandidateRenderers} renderers, {renderer.OccludedClusters} clusters hidden, {renderer.UploadedMeshes} meshes", out w) ? w : 0, White);
+        Set(text, text.TryWrite(Culture, $"{last.DrawCalls} draw calls, {last.Vertices:N0} vertices, {renderer.VisibleRenderers}/{renderer.CandidateRenderers} renderers, {renderer.OccludedClusters} clusters hidden, {renderer.StandInClusters} far, {renderer.UploadedMeshes} meshes", out w) ? w : 0, White);
         Set(text, text.TryWrite(Culture, $"{allocated / n:N0} B allocated a frame, {collections} collections", out w) ? w : 0, allocated > 0 ? Warning : White);
         Set(text, text.TryWrite(Culture, $"scene '{engine.Scenes.ActiveScene.Name}', time scale {engine.Time.TimeScale:0.##}", out w) ? w : 0, White);
         var entries = engine.Memory.Entries;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightday.Platform.Rendering;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Brightday.Desktop.Rendering;
 
@@ -13,4 +14,9 @@ internal struct DrawItem
 
     /// <summary>Small for its distance: lit and fogged per vertex, which the eye can't tell from per pixel there.</summary>
     public bool Far;
+
+    /// <summary>So small on screen that the cluster's far version, within a pixel of it, is drawn instead.</summary>
+    public bool StandIn;
+
+    public readonly RlMesh[] Parts => StandIn ? Cluster.FarParts : Cluster.Parts;
 }

@@ -5,11 +5,18 @@ namespace Brightday.Desktop.Rendering;
 
 /// <summary>
 /// One cluster of a mesh on the GPU: its parts (more than one only past 16-bit indices), its bounds in the mesh's
-/// space, the radius of its largest separate part, and its large faces for the occlusion buffer (none for small stuff).
+/// space, the radius of its largest separate part, its large faces for the occlusion buffer (none for small stuff),
+/// and its far version (see <see cref="FarClusters"/>; none when it has no stand-ins worth drawing).
 /// </summary>
-internal sealed class GpuCluster(RlMesh[] parts, Vector3 min, Vector3 max, float detailRadius, Vector3[] occluderFaces)
+internal sealed class GpuCluster(RlMesh[] parts, Vector3 min, Vector3 max, float detailRadius, Vector3[] occluderFaces, RlMesh[] farParts, float farError)
 {
     public RlMesh[] Parts { get; } = parts;
+
+    /// <summary>The far version's parts; empty when the cluster has none.</summary>
+    public RlMesh[] FarParts { get; } = farParts;
+
+    /// <summary>How far the far version strays from the cluster at most, metres in the mesh's space.</summary>
+    public float FarError { get; } = farError;
 
     public Vector3 Min { get; } = min;
 

@@ -63,10 +63,8 @@ internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
         for (var c = 0; c < gpu.Length; c++)
         {
             var cluster = prepared.Clusters[c];
-            var parts = new RlMesh[cluster.Chunks.Length];
-            for (var i = 0; i < parts.Length; i++)
-                parts[i] = UploadChunk(cluster.Chunks[i]);
-            gpu[c] = new GpuCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius, cluster.OccluderFaces);
+            gpu[c] = new GpuCluster(UploadChunks(cluster.Chunks), cluster.Min, cluster.Max, cluster.DetailRadius, cluster.OccluderFaces,
+                UploadChunks(cluster.FarChunks), cluster.FarError);
         }
         return new GpuMesh(gpu);
     }
@@ -74,8 +72,12 @@ internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
     protected override void Release(GpuMesh gpu)
     {
         foreach (var cluster in gpu.Clusters)
+        {
             foreach (var part in cluster.Parts)
                 UnloadMesh(part);
+            foreach (var part in cluster.FarParts)
+                UnloadMesh(part);
+        }
     }
 
     /// <summary>The worker's result when it is for this version (waiting for it if it is still running), else prepared here.</summary>
@@ -88,6 +90,14 @@ internal sealed class GpuMeshCache : GpuCache<Mesh, GpuMesh>
                 return prepared;
         }
         return MeshPreparation.Prepare(source);
+    }
+
+    private static RlMesh[] UploadChunks(PreparedChunk[] chunks)
+    {
+        var parts = new RlMesh[chunks.Length];
+        for (var i = 0; i < parts.Length; i++)
+            parts[i] = UploadChunk(chunks[i]);
+        return parts;
     }
 
     private static RlMesh UploadChunk(PreparedChunk chunk)

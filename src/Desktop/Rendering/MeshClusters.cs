@@ -12,8 +12,9 @@ internal sealed record MeshCluster(int[] Triangles, Vector3 Min, Vector3 Max, fl
 /// <summary>
 /// Cuts a large mesh (a scene area merged into one mesh) into pieces that can be culled and sorted apart: the
 /// mesh's separate parts (triangles joined by shared corners) are sorted by size — small details, middling
-/// props, large structure — and each size is cut by median splits of the parts' centres until a piece is small
-/// enough. Small meshes stay whole.
+/// props, structure, and the ground and long walls, which would otherwise stretch the pieces of what stands on
+/// them — and each size is cut by median splits of the parts' centres until a piece is small enough: small pieces
+/// are culled more tightly, and the far ones can be drawn as their far versions. Small meshes stay whole.
 /// </summary>
 internal static class MeshClusters
 {
@@ -26,8 +27,8 @@ internal static class MeshClusters
     /// <summary>…or when its parts' centres lie within this many metres.</summary>
     public const float MinExtent = 4f;
 
-    /// <summary>Part radii (metres) that end the details and the props; larger parts are structure.</summary>
-    private static readonly float[] SizeLimits = [0.35f, 1.5f];
+    /// <summary>Part radii (metres) that end the details, the props and the structure; larger parts are spans.</summary>
+    private static readonly float[] SizeLimits = [0.35f, 1.5f, 6f];
 
     public static IReadOnlyList<MeshCluster> Build(Mesh mesh)
     {

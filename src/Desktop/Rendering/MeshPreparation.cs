@@ -8,15 +8,16 @@ namespace Brightday.Desktop.Rendering;
 /// <summary>One 16-bit-indexed piece of a cluster, as the GPU takes it.</summary>
 internal sealed record PreparedChunk(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, RlColor[] Colors, ushort[] Indices);
 
-/// <summary>A cluster ready to upload: its chunks, bounds, largest part and occluder faces.</summary>
-internal sealed record PreparedCluster(PreparedChunk[] Chunks, Vector3 Min, Vector3 Max, float DetailRadius, Vector3[] OccluderFaces);
+/// <summary>A cluster ready to upload: its chunks, bounds, largest part, occluder faces, and its far version's chunks and error (none: empty, 0).</summary>
+internal sealed record PreparedCluster(PreparedChunk[] Chunks, Vector3 Min, Vector3 Max, float DetailRadius, Vector3[] OccluderFaces,
+    PreparedChunk[] FarChunks, float FarError);
 
 /// <summary>A mesh at one version, cut into clusters and laid out for the GPU.</summary>
 internal sealed record PreparedMesh(int Version, PreparedCluster[] Clusters);
 
 /// <summary>
 /// Everything a mesh needs before it can go to the GPU, worked out without the GPU — clusters, 16-bit chunks,
-/// vertex arrays, occluder faces — so it can run on a worker thread ahead of the frame that first draws the mesh.
+/// vertex arrays, occluder faces, far versions — so it can run on a worker thread ahead of the frame that first draws the mesh.
 /// It only reads the mesh.
 /// </summary>
 internal static class MeshPreparation
@@ -30,14 +31,21 @@ internal static class MeshPreparation
         {
             var cluster = clusters[c];
             // One cluster holds every triangle: the whole mesh goes up as it is.
-            var chunks = MeshChunks.Split(mesh, clusters.Count == 1 ? null : cluster.Triangles);
-            var parts = new PreparedChunk[chunks.Count];
-            for (var i = 0; i < chunks.Count; i++)
-                parts[i] = Lay(mesh, chunks[i]);
+            var parts = Lay(mesh, MeshChunks.Split(mesh, clusters.Count == 1 ? null : cluster.Triangles));
             var occluders = cluster.DetailRadius >= OccluderFaces.MinPartRadius ? OccluderFaces.Build(mesh, cluster.Triangles) : [];
-            prepared[c] = new PreparedCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius, occluders);
+            var far = FarClusters.Build(mesh, cluster.Triangles);
+            var farParts = far is null ? [] : Lay(far.Mesh, MeshChunks.Split(far.Mesh));
+            prepared[c] = new PreparedCluster(parts, cluster.Min, cluster.Max, cluster.DetailRadius, occluders, farParts, far?.Error ?? 0f);
         }
         return new PreparedMesh(version, prepared);
+    }
+
+    private static PreparedChunk[] Lay(Mesh mesh, IReadOnlyList<MeshChunk> chunks)
+    {
+        var parts = new PreparedChunk[chunks.Count];
+        for (var i = 0; i < chunks.Count; i++)
+            parts[i] = Lay(mesh, chunks[i]);
+        return parts;
     }
 
     private static PreparedChunk Lay(Mesh mesh, MeshChunk chunk)

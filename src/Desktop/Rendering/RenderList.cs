@@ -23,6 +23,9 @@ internal sealed class RenderList
     /// <summary>A far cluster's radius is at most this share of its distance: its faces are small on screen.</summary>
     public const float FarPathMaxAngularRadius = 0.25f;
 
+    /// <summary>A cluster is drawn as its far version while that strays from it by at most this many pixels on screen.</summary>
+    public const float MaxStandInErrorPixels = 1f;
+
     /// <summary>Faces drawn into the occlusion buffer per frame at most, the nearest clusters' first.</summary>
     public const int OccluderFaceBudget = 4000;
 
@@ -54,6 +57,9 @@ internal sealed class RenderList
     /// <summary>Clusters in view but hidden behind nearer walls, left out of the last frame.</summary>
     public int OccludedCount { get; private set; }
 
+    /// <summary>Clusters the last frame drew as their far versions.</summary>
+    public int StandInCount { get; private set; }
+
     /// <summary>Sorted near to far.</summary>
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, OpaqueCount);
 
@@ -73,6 +79,7 @@ internal sealed class RenderList
         TransparentCount = 0;
         VisibleRenderers = 0;
         OccludedCount = 0;
+        StandInCount = 0;
         Walk(engine.Scenes.ActiveScene);
         Walk(engine.Scenes.PersistentScene);
         if (Camera is { } camera)
@@ -139,12 +146,13 @@ internal sealed class RenderList
                 var nearest = MathF.Max(distance - radius, 0f);
                 if (!camera.IsLayerVisible(layer, nearest) || !volume.Intersects(centre, radius))
                     continue;
-                var detailPixels = cluster.DetailRadius * scale * pixelsPerMetre / (camera.Orthographic ? 1f : MathF.Max(nearest, camera.NearClip));
-                if (detailPixels < MinDetailPixels)
+                var pixelsHere = scale * pixelsPerMetre / (camera.Orthographic ? 1f : MathF.Max(nearest, camera.NearClip));
+                if (cluster.DetailRadius * pixelsHere < MinDetailPixels)
                     continue;
                 drawn = true;
                 var far = nearest > FarPathDistance && radius < nearest * FarPathMaxAngularRadius;
-                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance, Far = far };
+                var standIn = cluster.FarParts.Length > 0 && cluster.FarError * pixelsHere <= MaxStandInErrorPixels;
+                var item = new DrawItem { Renderer = renderer, Cluster = cluster, World = world, Distance = distance, Far = far, StandIn = standIn };
                 if (transparentMaterial)
                     Append(ref transparent, ref transparentKeys, TransparentCount++, item, -distance);
                 else
@@ -160,6 +168,16 @@ internal sealed class RenderList
         Array.Sort(transparentKeys, transparent, 0, TransparentCount);
         if (!camera.Orthographic)
             CullOccluded(camera, aspect);
+        StandInCount = CountStandIns(Opaque) + CountStandIns(Transparent);
+    }
+
+    private static int CountStandIns(ReadOnlySpan<DrawItem> items)
+    {
+        var count = 0;
+        foreach (ref readonly var item in items)
+            if (item.StandIn)
+                count++;
+        return count;
     }
 
     /// <summary>Draws the nearest large faces into the occlusion buffer, then leaves out every cluster wholly behind them.</summary>

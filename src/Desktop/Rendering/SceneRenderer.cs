@@ -53,6 +53,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    /// <summary>Clusters the last frame drew as their far versions.</summary>
+    public int StandInClusters => list.StandInCount;
+
     public void Draw(Engine engine, int width, int height)
     {
         physics = engine.Physics;
@@ -145,7 +148,7 @@ internal sealed class SceneRenderer : IDisposable
         Texture2D? texture = material.Texture is { } t ? textures.Get(t, frame) : null;
         var surface = item.Far ? farShader : shader;
         surface.SetSurface(RaylibColor.From(material.Color), texture, material.Unlit);
-        var parts = item.Cluster.Parts;
+        var parts = item.Parts;
         var model = RaylibMatrix.FromRowVector(item.World);
         // A mirroring scale turns the triangles inside out; flip which side is culled for this draw.
         var mirrored = item.World.GetDeterminant() < 0f;

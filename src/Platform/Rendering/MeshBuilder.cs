@@ -5,15 +5,21 @@ namespace Brightday.Platform.Rendering;
 /// <summary>
 /// Accumulates vertices and triangles; also merges many transformed, coloured meshes into one, because the
 /// software renderer pays per draw call and per vertex. Triangles are wound counter-clockwise seen from the
-/// side their normal points to.
+/// side their normal points to. Pieces appended with a stand-in (and the far forms of appended meshes) make up the
+/// built mesh's <see cref="Mesh.Far"/>.
 /// </summary>
 public sealed class MeshBuilder(string name)
 {
+    /// <summary>A box at most this share as thick as its next-thinnest side is a board: far away, its edges go.</summary>
+    public const float ThinBoxRatio = 0.5f;
+
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
+    private readonly List<FarPiece> farPieces = [];
+    private MeshBuilder? shapes;
 
     public int VertexCount => vertices.Count;
 
@@ -64,8 +70,68 @@ public sealed class MeshBuilder(string name)
         Index(i, i + 1, i + 2);
     }
 
-    /// <summary>Appends a mesh transformed by a row-vector matrix, tinted with a colour.</summary>
+    /// <summary>Appends a mesh transformed by a row-vector matrix, tinted with a colour, with the stand-ins of its far form.</summary>
     public void Append(Mesh mesh, Matrix4x4 transform, Color tint)
+    {
+        var firstTriangle = TriangleCount;
+        Copy(mesh, transform, tint);
+        if (mesh.Far is not { } far)
+            return;
+        var shapes = Shapes;
+        var firstShape = shapes.TriangleCount;
+        shapes.Copy(far.Shapes, transform, tint);
+        var scale = MaxScale(transform);
+        foreach (var piece in far.Pieces)
+            farPieces.Add(piece with
+            {
+                FirstTriangle = firstTriangle + piece.FirstTriangle,
+                FirstShapeTriangle = firstShape + piece.FirstShapeTriangle,
+                Error = piece.Error * scale,
+            });
+    }
+
+    /// <summary>
+    /// Appends <paramref name="mesh"/> as one piece that may be drawn as <paramref name="standIn"/> when it is small
+    /// on screen; <paramref name="error"/> is how far the stand-in strays from it at most, in the mesh's own space.
+    /// </summary>
+    public void Append(Mesh mesh, Mesh standIn, float error, Matrix4x4 transform, Color tint) =>
+        AppendPiece(mesh, standIn, error * MaxScale(transform), transform, tint);
+
+    /// <summary>A box; a thin one (a board, a sign, a wall) may be drawn far away as its two broad faces.</summary>
+    public void AppendBox(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null)
+    {
+        var transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre);
+        if (ThinAxis(size) is { } axis)
+            AppendPiece(Primitives.Box, Primitives.BoxFaces(axis), size[axis], transform, color);
+        else
+            Copy(Primitives.Box, transform, color);
+    }
+
+    public Mesh Build() => new(name, [.. vertices], [.. normals], [.. indices], [.. uvs], [.. colors],
+        farPieces.Count > 0 ? new FarForm(Shapes.Build(), [.. farPieces]) : null);
+
+    /// <summary>The axis along which a box is at most half as thick as across its next-thinnest side, if any.</summary>
+    private static int? ThinAxis(Vector3 size)
+    {
+        var thin = size.X <= size.Y && size.X <= size.Z ? 0 : size.Y <= size.Z ? 1 : 2;
+        var next = MathF.Min(size[(thin + 1) % 3], size[(thin + 2) % 3]);
+        return size[thin] > 0f && size[thin] <= next * ThinBoxRatio ? thin : null;
+    }
+
+    private MeshBuilder Shapes => shapes ??= new MeshBuilder(name + ".Far");
+
+    private void AppendPiece(Mesh mesh, Mesh standIn, float error, Matrix4x4 transform, Color tint)
+    {
+        var firstTriangle = TriangleCount;
+        Copy(mesh, transform, tint);
+        var shapes = Shapes;
+        var firstShape = shapes.TriangleCount;
+        shapes.Copy(standIn, transform, tint);
+        farPieces.Add(new FarPiece(firstTriangle, mesh.TriangleCount, firstShape, standIn.TriangleCount, error));
+    }
+
+    /// <summary>The mesh's own triangles only: its far form is the caller's to carry or to replace.</summary>
+    private void Copy(Mesh mesh, Matrix4x4 transform, Color tint)
     {
         var start = VertexCount;
         Matrix4x4.Invert(transform, out var inverse);
@@ -87,8 +153,10 @@ public sealed class MeshBuilder(string name)
         }
     }
 
-    public void AppendBox(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null) =>
-        Append(Primitives.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre), color);
-
-    public Mesh Build() => new(name, [.. vertices], [.. normals], [.. indices], [.. uvs], [.. colors]);
+    /// <summary>The largest factor by which a row-vector transform stretches a length.</summary>
+    private static float MaxScale(in Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max(MathF.Max(
+            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+            m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+            m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 }

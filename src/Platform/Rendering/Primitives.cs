@@ -4,16 +4,25 @@ namespace Brightday.Platform.Rendering;
 
 /// <summary>
 /// Low-poly procedural meshes, all centred on the origin and of unit size (box 1×1×1, sphere and capsule
-/// diameter 1, cylinder height 1), shared by reference: the host uploads each once.
+/// diameter 1, cylinder height 1), shared by reference: the host uploads each once. The round ones carry
+/// six-sided stand-ins as their far form, and a box its broad faces for each axis (<see cref="BoxFaces"/>).
 /// </summary>
 public static class Primitives
 {
+    /// <summary>Corners round the stand-ins of round shapes: six keeps a sphere a sphere a few pixels across.</summary>
+    public const int FarSegments = 6;
+
+    /// <summary>Rings from pole to pole of a stand-in sphere.</summary>
+    public const int FarRings = 4;
+
     private static readonly Lazy<Mesh> BoxMesh = new(() => BuildBox());
-    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(12, 8));
-    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(14));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(12, 4, 2f));
+    private static readonly Lazy<Mesh> SphereMesh = new(() => SphereWithStandIn(12, 8));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => CylinderWithStandIn(14));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() =>
+        WithStandIn(BuildCapsule(12, 4, 2f), BuildCapsule(FarSegments, FarRings / 2, 2f), RoundError(FarSegments, FarRings)));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => BuildPlane());
-    private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCone(14));
+    private static readonly Lazy<Mesh> ConeMesh = new(() => WithStandIn(BuildCone(14), BuildCone(FarSegments), FarForm.PolygonError(0.5f, FarSegments)));
+    private static readonly Lazy<Mesh>[] BoxFaceMeshes = [.. Enumerable.Range(0, 3).Select(axis => new Lazy<Mesh>(() => BuildBoxFaces(axis)))];
 
     public static Mesh Box => BoxMesh.Value;
 
@@ -29,6 +38,25 @@ public static class Primitives
 
     public static Mesh Cone => ConeMesh.Value;
 
+    /// <summary>The two faces of the unit box across axis 0 (x), 1 (y) or 2 (z): a thin box seen from afar.</summary>
+    public static Mesh BoxFaces(int axis) => BoxFaceMeshes[axis].Value;
+
+    /// <summary><paramref name="mesh"/> as one piece with <paramref name="standIn"/> as its far form (<paramref name="error"/> in metres at unit size).</summary>
+    public static Mesh WithStandIn(Mesh mesh, Mesh standIn, float error)
+    {
+        var b = new MeshBuilder(mesh.Name);
+        b.Append(mesh, standIn, error, Matrix4x4.Identity, Color.White);
+        return b.Build();
+    }
+
+    /// <summary>A unit sphere of <paramref name="segments"/> by <paramref name="rings"/> with the six-sided sphere as its far form.</summary>
+    public static Mesh SphereWithStandIn(int segments, int rings) =>
+        WithStandIn(BuildSphere(segments, rings), BuildSphere(FarSegments, FarRings), RoundError(FarSegments, FarRings));
+
+    /// <summary>A unit cylinder of <paramref name="segments"/> with the six-sided cylinder as its far form.</summary>
+    public static Mesh CylinderWithStandIn(int segments) =>
+        WithStandIn(BuildCylinder(segments), BuildCylinder(FarSegments), FarForm.PolygonError(0.5f, FarSegments));
+
     public static Mesh BuildBox()
     {
         var b = new MeshBuilder("Box");
@@ -36,10 +64,28 @@ public static class Primitives
         return b.Build();
     }
 
-    public static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Color color)
+    public static void AddBox(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>
+        AddFaces(b, centre, size, color, [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ]);
+
+    private static Mesh BuildBoxFaces(int axis)
+    {
+        var b = new MeshBuilder("BoxFaces");
+        var n = axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+        AddFaces(b, Vector3.Zero, Vector3.One, Color.White, [n, -n]);
+        return b.Build();
+    }
+
+    /// <summary>
+    /// How far a stand-in sphere (or capsule) of unit diameter, <paramref name="around"/> corners by
+    /// <paramref name="rings"/> from pole to pole, lies inside the true sphere at most — the middle of a face's
+    /// diagonal. The finer shape lies between the two, so the stand-in strays from it by no more than this.
+    /// </summary>
+    private static float RoundError(int around, int rings) =>
+        0.5f * (1f - MathF.Cos(MathF.PI / around) * MathF.Cos(MathF.PI / (2 * rings)));
+
+    private static void AddFaces(MeshBuilder b, Vector3 centre, Vector3 size, Color color, ReadOnlySpan<Vector3> normals)
     {
         var h = size / 2f;
-        Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in normals)
         {
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
