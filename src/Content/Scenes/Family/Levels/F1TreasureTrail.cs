@@ -81,7 +81,7 @@ internal sealed class F1TreasureTrail : IFamilyLevel
             .Line(0.5, 4.0, "Mum: The party box is hidden in the garden, Lila.")
             .Line(4.5, 7.5, "Lila: A treasure trail? I'll find it!")
             .Shot(level.Camera("Cam_MapHandOver", BackDoor.Position + new Vector3(1.6f, 1.5f, 2.6f), BackDoor.Position + new Vector3(-0.6f, 1.1f, 0f), 44f, shots), 0.0, 4.4)
-            .Shot(level.Camera("Cam_Stones", BackDoor.Position + new Vector3(0f, 4.5f, -1.5f), Garden(15f, 9f), 54f, shots), 4.4, 8.0)
+            .Shot(level.Camera("Cam_Stones", BackDoor.Position + new Vector3(0f, 4.5f, -1.5f), Garden(14.6f, 5f), 54f, shots), 4.4, 8.0)
             .State(mum.Owner, 0.0, 3.0, CharacterStates.Talk, 0.2f)
             .State(mum.Owner, 3.0, 5.0, EverydayClips.HoldOut, 0.3f)
             .State(mum.Owner, 5.0, 8.0, CharacterStates.Idle, 0.3f)
