@@ -104,6 +104,47 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheSchoolFailedPanel_SaysTryAgainOnce_AndItsButtonsWordsReadAtThePanelsSize(int width, int height)
+    {
+        Screen.For(rig.Test.Engine).Report(width, height);
+        rig.Test.Engine.Prefs.SetInt("Activity", 3);
+        rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+        Game.core.ActivityManager.Instance!.CurrentActivityFailed();
+        rig.Test.RunFrames(3);
+        var panel = rig.Test.Engine.Scenes.FindObject("MissionFailedPanel")!;
+        var words = panel.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
+
+        foreach (var button in new[] { "Try again", "Home", "Skip this day" })
+        {
+            var label = words.Single(l => l.Text == button);
+            var scale = label.Rect.Canvas!.ScaleFactor;
+            var size = label.Layout(scale).FontSize / scale;
+            Assert.True(size >= 40f, $"\"{button}\" is set at {size:0} canvas units ({size * scale:0} px).");
+        }
+        var said = string.Join(" ", words.Where(l => l.GetComponentInParent<Button>() is null).Select(l => l.Text));
+        Assert.Contains("The rocket needs more right answers.", said, StringComparison.Ordinal);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(said, "try (that )?again", System.Text.RegularExpressions.RegexOptions.IgnoreCase));
+        foreach (var label in words)
+        {
+            var scale = label.Rect.Canvas!.ScaleFactor;
+            var layout = label.Layout(scale);
+            var rect = label.Rect.CanvasRect;
+            Assert.True(layout.Width <= rect.Width * scale + 1f && layout.Height <= rect.Height * scale + 1f, $"\"{label.Text}\" does not fit.");
+        }
+        var buttons = panel.GetComponentsInChildren<Button>().Select(b => (b.Name, Rect: RectTransform.Of(b.SceneObject).ScreenRect)).ToList();
+        var card = RectTransform.Of(panel.Transform.Find("Card")!.SceneObject).ScreenRect;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            Assert.True(buttons[i].Rect.X >= card.X && buttons[i].Rect.XMax <= card.XMax && buttons[i].Rect.YMax <= card.YMax, $"{buttons[i].Name} leaves the card.");
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(Overlap(buttons[i].Rect, buttons[j].Rect), $"{buttons[i].Name} and {buttons[j].Name} overlap.");
+        }
+    }
+
+    [Theory]
     [InlineData("CoinJarButton", "Shop")]
     [InlineData("SettingsButton", "SettingsDialog")]
     [InlineData("ExitButton", "QuitPrompt")]
