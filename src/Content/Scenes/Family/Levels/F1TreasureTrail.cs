@@ -61,6 +61,8 @@ internal sealed class F1TreasureTrail : IFamilyLevel
         var shedShot = level.Focus(new FocusShot("CF_Shed", ShedDoor.Position + new Vector3(3.2f, 2.2f, -4.2f), ShedDoor.Position + new Vector3(0f, 1f, 1f), 44f) { FocusTimer = 2f });
         var shedPath = level.Place("ShedPath", ShedDoor.Shifted(new Vector3(1.4f, 0f, -0.9f)), new Vector3(1.6f, 2f, 1.4f)).ArrowOnSpot();
         var shed = level.ContextSpot("Shed", ShedDoor, new Vector3(1.6f, 2f, 1.4f), level.Buttons.ActionButton, OpenLabel, isFiller: true, arrow: true);
+        // Lila turns to the shed's door and sparks fly at its handle while she holds Open.
+        level.ShowWhileHeld("Open", shed, Shed + new Vector3(0.6f, 0f, -1.24f), Shed + new Vector3(0.95f, 0.95f, -1.32f), Palette.SunnyYellow);
         raised.OnDone.NextTask().Show(footprints).Show(shedPath).Show(shed).Focus(shedShot).Hint("Footprints! Follow them to the shed.");
         shedPath.OnEnter.Hide(shedPath.Spot.Object).NextTask().Hint("Hold Open to open the shed!");
         shed.OnPress.Hide(shed.Spot.Object).StopTimer(stage).Show(partyBox).Sparkle().CompleteAfter(stage, 2f);
