@@ -124,12 +124,20 @@ public sealed class ObjectivePointer : Behaviour
         // Each rise clears one widget and only goes up, so one pass per widget is enough.
         for (var pass = 0; pass < KeepClearOf.Count; pass++)
         {
-            var under = KeepClearOf.FirstOrDefault(w => w.IsAlive && w.SceneObject.ActiveInHierarchy && Covers(place, reach, w.CanvasRect));
-            if (under is null)
+            if (Under(place, reach) is not { } under)
                 break;
-            place.Y = under.CanvasRect.YMax + reach;
+            place.Y = under.YMax + reach;
         }
         return place;
+    }
+
+    /// <summary>The first widget the disc would cover at <paramref name="centre"/>; a plain loop, as it runs every frame the pointer shows.</summary>
+    private UiRect? Under(Vector2 centre, float reach)
+    {
+        foreach (var widget in KeepClearOf)
+            if (widget.IsAlive && widget.SceneObject.ActiveInHierarchy && Covers(centre, reach, widget.CanvasRect))
+                return widget.CanvasRect;
+        return null;
     }
 
     private static bool Covers(Vector2 centre, float reach, UiRect widget) =>

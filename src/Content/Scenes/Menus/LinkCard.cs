@@ -28,7 +28,7 @@ public sealed class LinkCard : Behaviour
         var cover = HudWidgets.Cover(panel.Transform, "LinkCard", HudStyle.Dim);
         var body = HudWidgets.Card(cover.Transform, "Card", new Vector2(0f, 60f), new Vector2(1100f, 400f));
         HudWidgets.Text(body.Transform, "Caption", Caption, 44f, HudStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1000f, 60f), bold: false);
-        var address = HudWidgets.Text(body.Transform, "Address", "", 46f, HudStyle.Primary, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1000f, 70f));
+        var address = HudWidgets.Text(body.Transform, "Address", "", 46f, HudStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1000f, 70f));
         var ok = HudWidgets.BigButton(body.Transform, "OkButton", "OK", UiIcon.Check, HudStyle.Go, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 110f));
         MenuScreen.Click(ok.Button.OnClick).AddSetActive(cover.SceneObject, false);
         cover.SceneObject.SetActive(false);
