@@ -100,8 +100,10 @@ public static class MainMenuScene
         MenuScreen.Click(settings.Quit!.OnClick).AddPersistentCall(quit, quit.Ask, "QuitPrompt.Ask()");
 
         var (question, panel) = GrownUps(screen, menu, manager, gate);
+        var linkCard = LinkCard.Build(panel).Cover!;
 
         screen.Back.blockers.Add(loading);
+        screen.Back.steps.Add(Closing(linkCard, new EventList().AddSetActive(linkCard, false)));
         screen.Back.steps.Add(Closing(panel, new EventList()
             .AddPersistentCall(menu, menu.ClosePln, panel, "MainMenu.ClosePln(GrownUpsPanel)")
             .AddSetActive(gate.Row, true)
