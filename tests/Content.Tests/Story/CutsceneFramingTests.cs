@@ -17,16 +17,19 @@ namespace Brightday.Content.Tests.Story;
 
 /// <summary>
 /// Every cutscene of every school day, played from its day's start, and every family level's intro: while a line
-/// "Name: …" is said, the camera shows Name's head, inside the picture and not hidden behind the set. Days written
-/// later are checked the same way.
+/// "Name: …" is said, the camera shows Name's head, inside the picture between the cinematic bars and not hidden
+/// behind the set. Days written later are checked the same way.
 /// </summary>
 public sealed class CutsceneFramingTests : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
 
-    /// <summary>Share of the picture's width and height kept as a margin the head must stay inside.</summary>
+    /// <summary>Share of the picture's width kept as a margin at each side that the head must stay inside.</summary>
     private const float Margin = 0.06f;
+
+    /// <summary>Share of the picture's height kept at the top and the bottom: the cinematic bars (80 of 720 px) and a little more.</summary>
+    private const float Bars = 0.12f;
 
     private readonly TestEngine test = new(frameTime: 1f / 30f);
 
@@ -190,7 +193,7 @@ public sealed class CutsceneFramingTests : IDisposable
         var at = head.Position + new Vector3(0f, 0.08f, 0f);
         if (camera.WorldToScreen(at, Width, Height) is not { } seen)
             return $"{speaker} is behind the camera";
-        if (seen.X < Margin * Width || seen.X > (1f - Margin) * Width || seen.Y < Margin * Height || seen.Y > (1f - Margin) * Height)
+        if (seen.X < Margin * Width || seen.X > (1f - Margin) * Width || seen.Y < Bars * Height || seen.Y > (1f - Bars) * Height)
             return $"{speaker}'s head is at {seen} px, out of the picture";
         var from = camera.Transform.Position;
         var way = at - from;

@@ -252,7 +252,7 @@ internal sealed class Day6 : ISchoolDay
         var scene = day.Cutscene(Cutscene.getletter, length, skipAble: true)
             .Line(0.5, 3.5, "Mrs. Page: Click, click, click! All together again.")
             .Line(8.5, 11.5, "Leo: Mum is going to love this!")
-            .Shot(day.Camera("Cam_Stapler", Office.AtFrontDesk.Position + new Vector3(0.1f, 1.55f, -1.1f), Office.FrontDesk + new Vector3(-0.2f, 0.95f, 0f), 44f, shots), 0.0, 4.0)
+            .Shot(day.Camera("Cam_Stapler", Office.AtFrontDesk.Position + new Vector3(0.1f, 1.55f, -1.1f), Office.FrontDesk + new Vector3(-0.2f, 1.1f, 0f), 50f, shots), 0.0, 4.0)
             .Shot(day.Camera("Cam_LetterUp", Office.FrontDesk + new Vector3(-0.4f, 1.6f, -2.4f), Office.FrontDesk + new Vector3(-0.3f, 1.2f, 0f), 48f, shots), 4.0, 8.4)
             .Shot(day.Camera("Cam_LeoLetter", Office.AtFrontDesk.Position + new Vector3(0.9f, 1.25f, 1.2f), leo.Bone(BoneNames.Head), 40f, shots), 8.4, length)
             .Show(stack, 0.0, 3.6, PostPlaybackState.Inactive)
