@@ -15,8 +15,8 @@ internal static class Pictures
     private static readonly Lazy<Sprite> ToothSprite = new(() => Shape("pictures/tooth", ToothShape));
     private static readonly Lazy<Sprite> ToothOutlineSprite = new(() => Shape("pictures/tooth-outline", p => MathF.Abs(ToothShape(p)) - 0.045f));
     private static readonly Lazy<Sprite> BrushSprite = new(() => Shape("pictures/toothbrush", ToothbrushShape));
-    private static readonly Lazy<Sprite> LeftSprite = new(() => Shape("pictures/left", p => Triangle(p, new Vector2(0.55f, -0.7f), new Vector2(0.55f, 0.7f), new Vector2(-0.65f, 0f)) - 0.08f));
-    private static readonly Lazy<Sprite> RightSprite = new(() => Shape("pictures/right", p => Triangle(p, new Vector2(-0.55f, -0.7f), new Vector2(-0.55f, 0.7f), new Vector2(0.65f, 0f)) - 0.08f));
+    private static readonly Lazy<Sprite> LeftSprite = new(() => Shape("pictures/left", p => Sdf.Triangle(p, new Vector2(0.55f, -0.7f), new Vector2(0.55f, 0.7f), new Vector2(-0.65f, 0f)) - 0.08f));
+    private static readonly Lazy<Sprite> RightSprite = new(() => Shape("pictures/right", p => Sdf.Triangle(p, new Vector2(-0.55f, -0.7f), new Vector2(-0.55f, 0.7f), new Vector2(0.65f, 0f)) - 0.08f));
     private static readonly Lazy<Texture> FogTexture = new(DrawFog);
     private static readonly Lazy<Texture> MirrorGlassTexture = new(DrawMirrorGlass);
 
@@ -41,19 +41,19 @@ internal static class Pictures
     /// <summary>The tooth's signed distance in a −1..1 square, y up: a big rounded crown and two short roots.</summary>
     private static float ToothShape(Vector2 p)
     {
-        var crown = Box(p - new Vector2(0f, 0.22f), new Vector2(0.78f, 0.6f), 0.42f);
-        var dip = Circle(p - new Vector2(0f, 1.02f), 0.22f);
-        var left = Segment(p, new Vector2(-0.4f, -0.2f), new Vector2(-0.48f, -0.78f), 0.2f);
-        var right = Segment(p, new Vector2(0.4f, -0.2f), new Vector2(0.48f, -0.78f), 0.2f);
-        var notch = Circle(p - new Vector2(0f, -0.86f), 0.3f);
+        var crown = Sdf.Box(p - new Vector2(0f, 0.22f), new Vector2(0.78f, 0.6f), 0.42f);
+        var dip = Sdf.Circle(p - new Vector2(0f, 1.02f), 0.22f);
+        var left = Sdf.Segment(p, new Vector2(-0.4f, -0.2f), new Vector2(-0.48f, -0.78f), 0.2f);
+        var right = Sdf.Segment(p, new Vector2(0.4f, -0.2f), new Vector2(0.48f, -0.78f), 0.2f);
+        var notch = Sdf.Circle(p - new Vector2(0f, -0.86f), 0.3f);
         return MathF.Max(MathF.Max(MathF.Min(crown, MathF.Min(left, right)), -dip), -notch);
     }
 
     private static float ToothbrushShape(Vector2 p)
     {
-        var handle = Segment(p, new Vector2(-0.72f, -0.62f), new Vector2(0.42f, 0.42f), 0.1f);
-        var head = Segment(p, new Vector2(0.36f, 0.36f), new Vector2(0.66f, 0.66f), 0.16f);
-        var bristles = Box(Rotate(p - new Vector2(0.42f, 0.66f), -MathF.PI / 4f), new Vector2(0.2f, 0.12f), 0.05f);
+        var handle = Sdf.Segment(p, new Vector2(-0.72f, -0.62f), new Vector2(0.42f, 0.42f), 0.1f);
+        var head = Sdf.Segment(p, new Vector2(0.36f, 0.36f), new Vector2(0.66f, 0.66f), 0.16f);
+        var bristles = Sdf.Box(Rotate(p - new Vector2(0.42f, 0.66f), -MathF.PI / 4f), new Vector2(0.2f, 0.12f), 0.05f);
         return MathF.Min(handle, MathF.Min(head, bristles));
     }
 
@@ -87,40 +87,6 @@ internal static class Pictures
     /// <summary>1 inside [from, to], easing to 0 over <paramref name="soft"/> on either side.</summary>
     private static float Band(float x, float from, float to, float soft) =>
         Math.Clamp(MathF.Min(x - from + soft, to + soft - x) / soft, 0f, 1f);
-
-    private static float Circle(Vector2 p, float radius) => p.Length() - radius;
-
-    private static float Box(Vector2 p, Vector2 half, float corner)
-    {
-        var q = Vector2.Abs(p) - half + new Vector2(corner);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
-    }
-
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float radius)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        var h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length() - radius;
-    }
-
-    /// <summary>Distance to a triangle, negative inside (any winding).</summary>
-    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        var d = MathF.Min(Edge(p, a, b), MathF.Min(Edge(p, b, c), Edge(p, c, a)));
-        return Inside(p, a, b, c) ? -d : d;
-    }
-
-    private static float Edge(Vector2 p, Vector2 a, Vector2 b) => Segment(p, a, b, 0f);
-
-    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        static float Cross(Vector2 o, Vector2 x, Vector2 y) => (x.X - o.X) * (y.Y - o.Y) - (x.Y - o.Y) * (y.X - o.X);
-        var d1 = Cross(a, b, p);
-        var d2 = Cross(b, c, p);
-        var d3 = Cross(c, a, p);
-        return !((d1 < 0f || d2 < 0f || d3 < 0f) && (d1 > 0f || d2 > 0f || d3 > 0f));
-    }
 
     private static Vector2 Rotate(Vector2 p, float angle)
     {

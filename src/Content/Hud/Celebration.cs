@@ -39,6 +39,9 @@ public sealed class Celebration : Behaviour
     /// <summary>The layer the confetti falls in, over the panel.</summary>
     public RectTransform? Layer { get; set; }
 
+    /// <summary>Whether opening the panel sends coins to the balance.</summary>
+    public bool FliesCoins => Flights is not null && From is not null && To is not null;
+
     /// <summary>Coins that have landed in the balance since the panel opened.</summary>
     public int CoinsLanded { get; private set; }
 
@@ -70,9 +73,9 @@ public sealed class Celebration : Behaviour
             piece.Image.SceneObject.SetActive(true);
         }
         Source?.PlayOneShot(SoundLibrary.Shared.Get(SoundNames.CrowdCheer));
-        if (Flights is not null && From is not null && To is not null)
+        if (FliesCoins)
             for (var i = 0; i < CoinCount; i++)
-                Flights.Fly(From.ScreenRect.Center, To, UiIcon.Coin, Palette.SunnyYellow, Landed, sound: null, delay: 0.5f + i * 0.12f);
+                Flights!.Fly(From!.ScreenRect.Center, To!, UiIcon.Coin, Palette.SunnyYellow, Landed, sound: null, delay: 0.5f + i * 0.12f);
     }
 
     protected override void OnAfterFrame()

@@ -54,21 +54,8 @@ internal sealed record DanceHud(SceneObject Panel, SceneObject Bar, Slider Marke
         sweep.Controller = controller;
         sweep.BindChannel("value", v => marker.Value = v);
 
-        var powerBack = UiFactory.Image(panel.Transform, "DancePowerBar", Palette.Navy.WithAlpha(0.7f), ProceduralSprites.RoundedRect(18f));
-        powerBack.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-120f, 190f + BarHeight + 36f), new Vector2(520f, 48f));
-        powerBack.RaycastTarget = false;
-        var power = UiFactory.Image(powerBack.Transform, "DancePower", Palette.Bubblegum, ProceduralSprites.RoundedRect(14f), ImageType.Filled);
-        power.Rect.Stretch();
-        power.Rect.OffsetMin = new Vector2(5f, 5f);
-        power.Rect.OffsetMax = new Vector2(-5f, -5f);
-        power.FillMethod = FillMethod.Horizontal;
-        power.FillAmount = 0f;
-        power.RaycastTarget = false;
-        var caption = UiFactory.Label(powerBack.Transform, "DancePowerLabel", "Dance power", 32f, Color.White);
-        caption.Bold = true;
-        caption.OutlineWidth = 3f;
-        caption.OutlineColor = HudStyle.Ink;
-        caption.Rect.Stretch();
+        var power = HudWidgets.Meter(panel.Transform, "DancePowerBar", "DancePower", "Dance power", new Vector2(0.5f, 0f),
+            new Vector2(-120f, 190f + BarHeight + 36f), new Vector2(520f, 48f), Palette.Bubblegum, radius: 18f, inset: 5f, fontSize: 32f);
         panel.SceneObject.SetActive(false);
 
         var root = hud.Canvas.Transform;

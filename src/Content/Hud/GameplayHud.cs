@@ -66,6 +66,8 @@ public static class GameplayHud
         ui.timerText = top.Timer;
         ui.HintText = HintLine(safe, controls);
         var pointer = ObjectivePointer.Create(canvas, root.Transform);
+        pointer.KeepClearOf.AddRange([RectTransform.Of(controls.Joystick.Base!.SceneObject), RectTransform.Of(controls.RunButton.SceneObject),
+            RectTransform.Of(controls.JumpButton.SceneObject)]);
 
         var complete = MissionPanels.Complete(root.Transform, ui, options);
         var failed = MissionPanels.Failed(root.Transform, ui, options);

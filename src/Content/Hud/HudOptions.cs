@@ -39,6 +39,12 @@ public sealed class HudOptions
     /// </summary>
     public bool PauseCard { get; init; } = true;
 
+    /// <summary>
+    /// The failed panel's "Let's try that again!" under its title; a scene whose every failure shows its own reason
+    /// line, which says as much in its own words, goes without it.
+    /// </summary>
+    public bool FailedCaption { get; init; } = true;
+
     /// <summary>Click of the panel buttons; null plays none.</summary>
     public AudioClip? ButtonSound { get; init; } = SoundLibrary.Shared.Get(SoundNames.Click);
 }

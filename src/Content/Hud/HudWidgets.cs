@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightday.Content.Art;
 using Brightday.Platform.Core;
 using Brightday.Platform.Rendering;
 using Brightday.Platform.UI;
@@ -116,5 +117,32 @@ internal static class HudWidgets
         rect.Stretch();
         rect.OffsetMin = new Vector2(by, by);
         rect.OffsetMax = new Vector2(-by, -by);
+    }
+
+    /// <summary>
+    /// A meter that fills from the left: a rounded navy track, a fill of <paramref name="color"/> inset by
+    /// <paramref name="inset"/> that starts empty, and a bold outlined caption across it (label
+    /// <paramref name="fillName"/>Label); none of it is a pointer target. Returns the fill.
+    /// </summary>
+    public static Image Meter(Transform parent, string name, string fillName, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, float radius, float inset, float fontSize)
+    {
+        var track = UiFactory.Image(parent, name, Palette.Navy.WithAlpha(0.7f), ProceduralSprites.RoundedRect(radius));
+        track.Rect.Place(anchor, position, size);
+        track.RaycastTarget = false;
+        // The fill's corners follow the track's, a little tighter.
+        var fill = UiFactory.Image(track.Transform, fillName, color, ProceduralSprites.RoundedRect(radius - 4f), ImageType.Filled);
+        fill.Rect.Stretch();
+        fill.Rect.OffsetMin = new Vector2(inset, inset);
+        fill.Rect.OffsetMax = new Vector2(-inset, -inset);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var label = UiFactory.Label(track.Transform, fillName + "Label", caption, fontSize, Color.White);
+        label.Bold = true;
+        label.OutlineWidth = 3f;
+        label.OutlineColor = HudStyle.Ink;
+        label.Rect.Stretch();
+        return fill;
     }
 }

@@ -21,6 +21,10 @@ internal static class MissionPanels
     /// <summary>Where the complete card's reward row and the failed card's reasons end, from the card's top.</summary>
     private const float RewardsBottom = 332f;
     private const float ReasonsBottom = 370f;
+    private const float CaptionHeight = 66f;
+
+    /// <summary>The failed row holds two buttons at most (Home and the scene's own), so each gets room for longer words.</summary>
+    private static readonly Vector2 FailedSecondarySize = new(420f, 100f);
     private static readonly Vector2 CardCentre = new(0f, 90f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -100,11 +104,14 @@ internal static class MissionPanels
         var panel = Dimmed(parent, "MissionFailedPanel");
         var card = HudWidgets.Card(panel.Transform, "Card", CardCentre, CardSize);
         HudWidgets.Text(card.Transform, "Title", "Oops!", 96f, HudStyle.WarningText, Top, new Vector2(0f, -40f), new Vector2(900f, 110f));
-        HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 44f, HudStyle.Ink, Top, new Vector2(0f, -154f), new Vector2(900f, 60f), bold: false);
-        var reasons = HudWidgets.Area(card.Transform, "Reasons", Top, new Vector2(0f, -220f), new Vector2(900f, 150f));
+        var caption = options.FailedCaption ? CaptionHeight : 0f;
+        if (options.FailedCaption)
+            HudWidgets.Text(card.Transform, "Caption", "Let's try that again!", 44f, HudStyle.Ink, Top, new Vector2(0f, -154f), new Vector2(900f, 60f), bold: false);
+        var reasons = HudWidgets.Area(card.Transform, "Reasons", Top, new Vector2(0f, -154f - caption), new Vector2(900f, 150f));
 
         // Try again is the one big button; Home (and the scene's own) go in the row under it.
-        var buttons = Buttons(card, ReasonsBottom);
+        var buttons = Buttons(card, ReasonsBottom - CaptionHeight + caption);
+        buttons.SecondarySize = FailedSecondarySize;
         var retry = HudWidgets.BigButton(card.Transform, "RetryButton", "Try again", UiIcon.Retry, HudStyle.Go, Bottom, new Vector2(0f, 160f), buttons.PrimarySize);
         var home = HudWidgets.BigButton(card.Transform, "HomeButton", "Home", UiIcon.Home, HudStyle.Primary, Bottom, Vector2.Zero, buttons.SecondarySize);
         buttons.Primary.Add(retry.Box);

@@ -11,6 +11,7 @@ namespace Brightday.Content.Hud;
 /// The edge pointer: when the objective arrow nearest the child is off screen (or behind the camera), a yellow
 /// disc at the edge of the screen, on the way to it, with an arrow turned toward it, so the goal is never out of
 /// sight. Hidden while the HUD has focus (a conversation, a cutscene, a panel) and while the arrow can be seen.
+/// It never lies on the on-screen controls: where its place on the edge would cover one, it rises above it.
 /// </summary>
 /// <remarks>Placed in the after-frame step, before the frame's UI layout.</remarks>
 public sealed class ObjectivePointer : Behaviour
@@ -21,6 +22,11 @@ public sealed class ObjectivePointer : Behaviour
     public const float BottomMargin = 380f;
 
     public const float Size = 132f;
+
+    /// <summary>Canvas units kept between the disc (at its biggest beat) and a widget it keeps clear of.</summary>
+    public const float ClearGap = 16f;
+
+    private const float Beat = 0.08f;
 
     private float pulse;
 
@@ -33,6 +39,9 @@ public sealed class ObjectivePointer : Behaviour
 
     /// <summary>The arrow on the disc, pointing up when unturned.</summary>
     public Image? Arrow { get; set; }
+
+    /// <summary>Widgets the disc never covers (the joystick, Run and Jump at the bottom corners).</summary>
+    public List<RectTransform> KeepClearOf { get; } = [];
 
     /// <summary>Whether the pointer showed this frame.</summary>
     public bool Showing { get; private set; }
@@ -101,10 +110,36 @@ public sealed class ObjectivePointer : Behaviour
         var at = centre + way * reach;
 
         pulse += Time.UnscaledDeltaTime;
-        var beat = 1f + 0.08f * MathF.Sin(pulse * MathF.Tau * 1.2f);
+        var beat = 1f + Beat * MathF.Sin(pulse * MathF.Tau * 1.2f);
         Disc.Transform.LocalScale = new Vector3(beat, beat, 1f);
-        Disc.AnchoredPosition = Canvas.ScreenToCanvas(at);
+        Disc.AnchoredPosition = RiseClear(Canvas.ScreenToCanvas(at));
         Arrow.Rotation = MathF.Atan2(way.X, -way.Y) * 180f / MathF.PI;
         return true;
     }
+
+    /// <summary>The disc's place (canvas units, y up), raised over every widget it would cover there.</summary>
+    private Vector2 RiseClear(Vector2 place)
+    {
+        var reach = Size / 2f * (1f + Beat) + ClearGap;
+        // Each rise clears one widget and only goes up, so one pass per widget is enough.
+        for (var pass = 0; pass < KeepClearOf.Count; pass++)
+        {
+            if (Under(place, reach) is not { } under)
+                break;
+            place.Y = under.YMax + reach;
+        }
+        return place;
+    }
+
+    /// <summary>The first widget the disc would cover at <paramref name="centre"/>; a plain loop, as it runs every frame the pointer shows.</summary>
+    private UiRect? Under(Vector2 centre, float reach)
+    {
+        foreach (var widget in KeepClearOf)
+            if (widget.IsAlive && widget.SceneObject.ActiveInHierarchy && Covers(centre, reach, widget.CanvasRect))
+                return widget.CanvasRect;
+        return null;
+    }
+
+    private static bool Covers(Vector2 centre, float reach, UiRect widget) =>
+        centre.X - reach < widget.XMax && widget.X < centre.X + reach && centre.Y - reach < widget.YMax && widget.Y < centre.Y + reach;
 }

@@ -47,21 +47,8 @@ internal sealed record RaceHud(SceneObject Panel, Button Run, Image Meter, Anima
         caption.OutlineColor = HudStyle.Ink;
         caption.Rect.Stretch();
 
-        var meterBack = UiFactory.Image(panel.Transform, "EnergyBar", Palette.Navy.WithAlpha(0.7f), ProceduralSprites.RoundedRect(20f));
-        meterBack.Rect.Place(new Vector2(1f, 0f), new Vector2(-40f, 120f + ButtonSize + 40f), new Vector2(420f, 56f));
-        meterBack.RaycastTarget = false;
-        var meter = UiFactory.Image(meterBack.Transform, "Energy", Palette.Leaf, ProceduralSprites.RoundedRect(16f), ImageType.Filled);
-        meter.Rect.Stretch();
-        meter.Rect.OffsetMin = new Vector2(6f, 6f);
-        meter.Rect.OffsetMax = new Vector2(-6f, -6f);
-        meter.FillMethod = FillMethod.Horizontal;
-        meter.FillAmount = 0f;
-        meter.RaycastTarget = false;
-        var energy = UiFactory.Label(meterBack.Transform, "EnergyLabel", "Energy", 34f, Color.White);
-        energy.Bold = true;
-        energy.OutlineWidth = 3f;
-        energy.OutlineColor = HudStyle.Ink;
-        energy.Rect.Stretch();
+        var meter = HudWidgets.Meter(panel.Transform, "EnergyBar", "Energy", "Energy", new Vector2(1f, 0f),
+            new Vector2(-40f, 120f + ButtonSize + 40f), new Vector2(420f, 56f), Palette.Leaf, radius: 20f, inset: 6f, fontSize: 34f);
         panel.SceneObject.SetActive(false);
 
         return new RaceHud(panel.SceneObject, run, meter, BuildCountdown(layer));

@@ -55,6 +55,9 @@ public sealed class ActionShow : Behaviour
     /// <summary>One tap's worth of the action: a scrub of the tool and a puff of the effect.</summary>
     public void Pulse()
     {
+        // The last tap of a bar comes after the full bar has switched the show off: it shows nothing more.
+        if (!IsActiveAndEnabled)
+            return;
         if (pulse <= 0f)
             turnLeft = TurnSeconds;
         pulse = 0.35f;

@@ -5,7 +5,6 @@ using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Game.characters;
 using Brightday.Platform.Animation;
-using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
@@ -83,7 +82,7 @@ internal sealed class Bike
         vehicle.Wheelbase = Axle * 2f;
         vehicle.MaxSteerAngle = 34f;
         vehicle.MaxSteerAngleAtSpeed = 12f;
-        vehicle.GroundMask = ~(1 << Layers.Vehicles | 1 << Layers.Player);
+        vehicle.GroundMask = VehicleRigs.GroundMask;
         vehicle.MaxLean = 14f;
         vehicle.WheelRadius = WheelRadius;
 
@@ -115,19 +114,7 @@ internal sealed class Bike
         var side = new SceneObject(engine, "BikeSideSocket", root.Transform).Transform;
         side.LocalPosition = new Vector3(-0.9f, 0f, -0.1f);
 
-        var rig = new SceneObject(engine, "BikeCamRig", parent);
-        rig.SetActive(false);
-        var camera = rig.AddComponent<VehicleCamera>();
-        camera.Priority = 12;
-        camera.Distance = 3.6f;
-        camera.DistancePerSpeed = 0.2f;
-        camera.Height = 1.7f;
-        camera.LookHeight = 0.8f;
-        camera.LookAhead = 1.6f;
-        camera.HeadingDamping = 0.5f;
-        camera.Lens.FieldOfView = 55f;
-        rig.AddComponent<CameraCollider>().CollideAgainst =
-            Physics.DefaultRaycastLayers & ~(1 << Layers.Player) & ~(1 << Layers.Vehicles) & ~(1 << Layers.SmallProps);
+        var camera = VehicleRigs.ChaseCamera(engine, "BikeCamRig", parent, 3.6f, 0.2f, 1.7f, 0.8f, 1.6f);
         return new Bike(vehicle, seats, upright, fallen, camera, side);
     }
 

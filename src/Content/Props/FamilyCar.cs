@@ -5,7 +5,6 @@ using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
 using Brightday.Game.characters;
 using Brightday.Platform.Animation;
-using Brightday.Platform.Cameras;
 using Brightday.Platform.Core;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Physics;
@@ -67,7 +66,7 @@ internal sealed class FamilyCar
         vehicle.Wheelbase = Axle * 2f;
         vehicle.MaxSteerAngle = 32f;
         vehicle.MaxSteerAngleAtSpeed = 14f;
-        vehicle.GroundMask = ~(1 << Layers.Vehicles | 1 << Layers.Player);
+        vehicle.GroundMask = VehicleRigs.GroundMask;
         vehicle.WheelRadius = WheelRadius;
 
         var chassis = new SceneObject(engine, "Chassis", root.Transform);
@@ -93,19 +92,7 @@ internal sealed class FamilyCar
         var door = new SceneObject(engine, "CarDoorSocket", root.Transform).Transform;
         door.LocalPosition = new Vector3(-1.5f, 0f, 0f);
 
-        var rig = new SceneObject(engine, "CarCamRig", parent);
-        rig.SetActive(false);
-        var camera = rig.AddComponent<VehicleCamera>();
-        camera.Priority = 12;
-        camera.Distance = 6.2f;
-        camera.DistancePerSpeed = 0.15f;
-        camera.Height = 2.8f;
-        camera.LookHeight = 1f;
-        camera.LookAhead = 2.5f;
-        camera.HeadingDamping = 0.5f;
-        camera.Lens.FieldOfView = 55f;
-        rig.AddComponent<CameraCollider>().CollideAgainst =
-            Physics.DefaultRaycastLayers & ~(1 << Layers.Player) & ~(1 << Layers.Vehicles) & ~(1 << Layers.SmallProps);
+        var camera = VehicleRigs.ChaseCamera(engine, "CarCamRig", parent, 6.2f, 0.15f, 2.8f, 1f, 2.5f);
         return new FamilyCar(vehicle, seats, camera, door);
     }
 

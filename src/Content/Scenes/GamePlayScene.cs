@@ -3,6 +3,7 @@ using Brightday.Content.Audio;
 using Brightday.Content.Cast;
 using Brightday.Content.Characters;
 using Brightday.Content.Gameplay;
+using Brightday.Content.Hud;
 using Brightday.Content.Kit;
 using Brightday.Content.Levels;
 using Brightday.Content.Scenes.GamePlay;
@@ -81,6 +82,7 @@ public static class GamePlayScene
         game.PlayerMeshes = [leo.Body];
         game.overrideController = [LocomotionController.CreateOverride((AnimatorController)leo.Animator!.Controller!, new ClipLibrary(HumanoidProportions.Child), "LeoCtrl")];
         save.Cashtxt = [.. hud.Hud.BalanceLabels];
+        BalanceCountUp.Attach(hud.Hud, save);
         activities.objDialoug = hud.ObjectiveCard;
         activities.objText = hud.ObjectiveText;
 

@@ -100,8 +100,10 @@ public static class MainMenuScene
         MenuScreen.Click(settings.Quit!.OnClick).AddPersistentCall(quit, quit.Ask, "QuitPrompt.Ask()");
 
         var (question, panel) = GrownUps(screen, menu, manager, gate);
+        var linkCard = LinkCard.Build(panel).Cover!;
 
         screen.Back.blockers.Add(loading);
+        screen.Back.steps.Add(Closing(linkCard, new EventList().AddSetActive(linkCard, false)));
         screen.Back.steps.Add(Closing(panel, new EventList()
             .AddPersistentCall(menu, menu.ClosePln, panel, "MainMenu.ClosePln(GrownUpsPanel)")
             .AddSetActive(gate.Row, true)
@@ -177,24 +179,18 @@ public static class MainMenuScene
         var rows = new (string Name, string Caption, UiIcon Icon, Color Color, Action<EventList> Calls)[]
         {
             ("UnlockSchoolDays", "Unlock all school days", UiIcon.Star, HudStyle.Primary, l => l
-                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.unlockAllLevels, "MainMenu.unlockAllLevels()")),
             ("UnlockFamilyLevels", "Unlock all family levels", UiIcon.Home, HudStyle.Primary, l => l
-                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(manager, manager.UnlockAlllevel, "MainMenu_Manager.UnlockAlllevel()")),
             ("UnlockEverything", "Unlock all days and levels", UiIcon.Check, HudStyle.Primary, l => l
-                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.unlockAllEveryThing, "MainMenu.unlockAllEveryThing()")
                 .AddPersistentCall(manager, manager.UnlockEverything, "MainMenu_Manager.UnlockEverything()")),
             ("PrivacyPolicy", "Privacy policy", UiIcon.Lock, Palette.Slate, l => l
-                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.PrivacyPolicy, "MainMenu.PrivacyPolicy()")),
             ("RateUs", "Rate us", UiIcon.Star, Palette.Slate, l => l
-                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.RateUs, "MainMenu.RateUs()")
                 .AddPersistentCall(manager, manager.rateUsApp, "MainMenu_Manager.rateUsApp()")),
             ("MoreGames", "More games", UiIcon.Play, Palette.Slate, l => l
-                .AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()")
                 .AddPersistentCall(menu, menu.MoreGames, "MainMenu.MoreGames()")
                 .AddPersistentCall(manager, manager.OpenMoreapps, "MainMenu_Manager.OpenMoreapps()")),
         };
@@ -203,7 +199,9 @@ public static class MainMenuScene
             var (name, caption, icon, color, calls) = rows[i];
             var column = i < 3 ? -330f : 330f;
             var y = -150f - (i % 3) * 140f;
-            calls(HudWidgets.BigButton(card.Transform, name, caption, icon, color, Top, new Vector2(column, y), new Vector2(620f, 112f)).Button.OnClick);
+            var row = HudWidgets.BigButton(card.Transform, name, caption, icon, color, Top, new Vector2(column, y), new Vector2(620f, 112f));
+            // The click sound first, then what the row does.
+            calls(row.Button.OnClick.AddPersistentCall(menu, menu.PressButton, "MainMenu.PressButton()"));
         }
         var noAds = HudWidgets.BigButton(card.Transform, "NoAdsButton", NoAdsSwitch.AdsShownCaption, UiIcon.Cross, Palette.Slate, Top, new Vector2(0f, -590f),
             new Vector2(620f, 112f));

@@ -61,6 +61,7 @@ public static class YardScene
         hud.TaskLabel.Text = "Run, jump and explore the yard!";
         var save = new SceneObject(engine, "SaveManager").AddComponent<SaveManager>();
         save.Cashtxt = [.. hud.BalanceLabels];
+        BalanceCountUp.Attach(hud, save);
         var course = new SceneObject(engine, "PracticeCourse");
         var level = new SceneObject(engine, "Level", course.Transform).AddComponent<LevelConfig>();
         PracticeCourse.Configure(level);

@@ -95,30 +95,22 @@ public sealed class CutsceneInteract : Behaviour
     }
 
     /// <summary>Types the girl's line onto whatever the subtitle shows.</summary>
-    private IEnumerator PlayTextFeMale(string Dialogue)
-    {
-        foreach (var letter in Dialogue)
-        {
-            Substext!.Text += letter;
-            dialogueIndex++;
-            yield return new WaitForSeconds(TypeStep);
-            if (dialogueIndex == Dialogue.Length)
-                dialogueIndex = 0;
-        }
-    }
+    private IEnumerator PlayTextFeMale(string Dialogue) => TypeLine(Dialogue, null);
 
     /// <summary>Types the boy's answer; its last letter starts the pause before the next node.</summary>
-    private IEnumerator PlayTextMen(string Dialogue)
+    private IEnumerator PlayTextMen(string Dialogue) => TypeLine(Dialogue, () => StartRoutine(wait(), nameof(wait)));
+
+    private IEnumerator TypeLine(string line, Action? typed)
     {
-        foreach (var letter in Dialogue)
+        foreach (var letter in line)
         {
             Substext!.Text += letter;
             dialogueIndex++;
             yield return new WaitForSeconds(TypeStep);
-            if (dialogueIndex == Dialogue.Length)
+            if (dialogueIndex == line.Length)
             {
                 dialogueIndex = 0;
-                StartRoutine(wait(), nameof(wait));
+                typed?.Invoke();
             }
         }
     }

@@ -30,6 +30,9 @@ public sealed class Links
     /// <summary>Where links go; tests put a recorder here.</summary>
     public ILinkOpener Opener { get; set; } = new SystemBrowser();
 
+    /// <summary>Raised with the address when no browser could be started for it, so a screen can show the address instead.</summary>
+    public event Action<Uri>? NotOpened;
+
     /// <summary>Opens <paramref name="address"/> when it is an absolute http(s) address; returns whether it was handed on.</summary>
     public bool Open(string? address)
     {
@@ -47,6 +50,7 @@ public sealed class Links
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException or PlatformNotSupportedException)
         {
             engine.Log.Warning($"The browser could not be started for {link.AbsoluteUri}: {e.Message}");
+            NotOpened?.Invoke(link);
             return false;
         }
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brightday.Platform.UI;
 
 /// <summary>Signed distances (negative inside) of 2D shapes, for drawing sprites with smooth edges.</summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, float radius) => p.Length() - radius;
 

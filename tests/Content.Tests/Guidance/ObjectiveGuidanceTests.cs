@@ -105,11 +105,15 @@ public sealed class ObjectiveGuidanceTests : IDisposable
         { 2f, 40f, false },
         { -20f, -8f, true },
         { -20f, 8f, false },
+        // Behind and a little aside: the pointer's corner of the edge is where the joystick and the buttons are.
+        { -20f, -4f, true },
+        { -20f, 4f, false },
+        { -6f, -3f, true },
     };
 
     [Theory]
     [MemberData(nameof(PointerCases))]
-    public void Pointer_ForAnArrowOffScreen_SitsInsideTheScreenOnItsSideAndPointsThatWay(float ahead, float side, bool left)
+    public void Pointer_ForAnArrowOffScreen_SitsInsideTheScreenOnItsSideClearOfTheControls_AndPointsThatWay(float ahead, float side, bool left)
     {
         PlaceSpot(ahead, side);
         test.RunFrame();
@@ -118,6 +122,12 @@ public sealed class ObjectiveGuidanceTests : IDisposable
         Assert.True(pointer.Showing);
         var disc = pointer.Disc!.ScreenRect;
         Assert.True(disc.X >= 0f && disc.XMax <= Width && disc.Y >= 0f && disc.YMax <= Height, $"{disc} leaves the screen");
+        var controls = test.Engine.Scenes.FindFirst<OnScreenControls>()!;
+        foreach (var widget in new[] { controls.Joystick.Base!.SceneObject, controls.RunButton.SceneObject, controls.JumpButton.SceneObject })
+        {
+            var rect = RectTransform.Of(widget).ScreenRect;
+            Assert.False(disc.X < rect.XMax && rect.X < disc.XMax && disc.Y < rect.YMax && rect.Y < disc.YMax, $"the pointer {disc} lies on {widget.Name} {rect}");
+        }
         Assert.Equal(left, disc.Center.X < Width / 2f);
         var turn = MathUtil.DeltaAngle(0f, pointer.Arrow!.Rotation);
         Assert.Equal(left, turn < 0f);

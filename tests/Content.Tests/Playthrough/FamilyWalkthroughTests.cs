@@ -1,6 +1,7 @@
 using Brightday.Content.Scenes;
 using Brightday.Content.Scenes.Family;
 using Brightday.Content.Scenes.Family.Levels;
+using Brightday.Content.Levels;
 using Brightday.Content.Walkthrough;
 using Brightday.Game.frontend;
 using Brightday.Platform.Core;
@@ -27,7 +28,7 @@ public sealed class FamilyWalkthroughTests : IDisposable
     private TestEngine Test => test!;
 
     /// <summary>Opens the family scene on the plan's level (as <c>--autoplay</c> does, on a fresh save, online) and plays it to its end, 30 frames a second.</summary>
-    private WalkthroughAgent Play(WalkthroughPlan plan)
+    private WalkthroughAgent Play(WalkthroughPlan plan, Action? everyFrame = null)
     {
         test = new TestEngine(frameTime: 1f / 30f, dataFolder: folder);
         plan.Prepare!(Test.Engine.Prefs);
@@ -37,7 +38,11 @@ public sealed class FamilyWalkthroughTests : IDisposable
         Content.Kit.DirectStart.Prepare(Test.Engine, FamilyScene.Name);
         Test.Engine.Scenes.Open(Test.Engine.Scenes.IndexOf(FamilyScene.Name));
         var agent = WalkthroughAgent.Start(Test.Engine, plan);
-        Test.RunUntil(() => agent.Finished, MaxFrames, "the walkthrough ends");
+        Test.RunUntil(() =>
+        {
+            everyFrame?.Invoke();
+            return agent.Finished;
+        }, MaxFrames, "the walkthrough ends");
         return agent;
     }
 
@@ -88,6 +93,29 @@ public sealed class FamilyWalkthroughTests : IDisposable
         Assert.False(Named("Spot_TakeOut").ActiveSelf);
         Assert.False(Named("ActionPanel").ActiveSelf);
         Assert.Equal(0, Saved().GetInt("TotalCoinsEarned"));
+    }
+
+    [Fact]
+    public void TheCake_ShowsLeoAtWork_FacingTheBowl_WithEggAndBatterFlying()
+    {
+        var shown = new Dictionary<string, (bool Bits, bool Facing)>();
+        void Look()
+        {
+            foreach (var show in Platform.Hosting.Engine.Current!.Scenes.FindAll<ActionShow>().Where(s => s.Showing))
+            {
+                var player = Game.core.GameManager.Instance!.Player!.Transform;
+                var way = show.Target!.Position - player.Position;
+                way.Y = 0f;
+                var facing = System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(way), player.Forward) > 0.9f;
+                var before = shown.GetValueOrDefault(show.SceneObject.Name);
+                shown[show.SceneObject.Name] = (before.Bits || show.Effect!.Alive > 0, before.Facing || facing);
+            }
+        }
+        var agent = Play(WalkthroughPlans.Find(FamilyPlans.Name(3))!, Look);
+
+        Assert.True(agent.ExitCode == 0, agent.Message);
+        Assert.Equal(["Show_Crack", "Show_Mix", "Show_Sprinkle"], shown.Keys.Order());
+        Assert.All(shown, s => Assert.True(s.Value.Bits && s.Value.Facing, $"{s.Key}: bits {s.Value.Bits}, facing {s.Value.Facing}"));
     }
 
     private static SceneObject Named(string name) =>

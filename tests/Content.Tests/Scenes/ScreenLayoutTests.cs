@@ -78,23 +78,67 @@ public sealed class ScreenLayoutTests : IDisposable
     [InlineData(1920, 1080)]
     public void TheSchoolCompletePanel_HoldsHomeAgainMapAndNext_BigEnoughAndApart(int width, int height)
     {
-        Screen.For(rig.Test.Engine).Report(width, height);
-        rig.Test.Engine.Prefs.SetInt("Activity", 1);
-        rig.Open(GamePlayScene.Name);
-        rig.Test.RunFor(3f);
+        OpenSchoolDay(1, width, height);
         Game.core.UIManager.Instance!.MissionComplete(120);
         rig.Test.Engine.Scenes.FindObject("NextBinder_Std")!.GetComponent<Game.scripting.ButtonEventsAssign>()!.AssignEvents();
         rig.Test.RunFrames(3);
         var panel = rig.Test.Engine.Scenes.FindObject("MissionCompletePanel")!;
-        var buttons = panel.GetComponentsInChildren<Button>().Select(b => (b, RectTransform.Of(b.SceneObject).ScreenRect)).ToList();
-        Assert.Equal(["HomeButton", "ReplayButton", "MapButton", "NextButton"], buttons.Select(b => b.b.Name));
-        for (var i = 0; i < buttons.Count; i++)
+        var buttons = ButtonsOn(panel);
+        Assert.Equal(["HomeButton", "ReplayButton", "MapButton", "NextButton"], buttons.Select(b => b.Name));
+        Assert.All(buttons, b => Assert.True(b.Rect.Height >= 64f * height / 720f - 0.5f));
+        AssertApart(buttons);
+        AssertFit(panel.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheSchoolFailedPanel_SaysTryAgainOnce_AndItsButtonsWordsReadAtThePanelsSize(int width, int height)
+    {
+        OpenSchoolDay(3, width, height);
+        Game.core.ActivityManager.Instance!.CurrentActivityFailed();
+        rig.Test.RunFrames(3);
+        var panel = rig.Test.Engine.Scenes.FindObject("MissionFailedPanel")!;
+        var words = panel.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
+
+        foreach (var button in new[] { "Try again", "Home", "Skip this day" })
         {
-            Assert.True(buttons[i].ScreenRect.Height >= 64f * height / 720f - 0.5f);
-            for (var j = i + 1; j < buttons.Count; j++)
-                Assert.False(Overlap(buttons[i].ScreenRect, buttons[j].ScreenRect), $"{buttons[i].b.Name} and {buttons[j].b.Name} overlap.");
+            var label = words.Single(l => l.Text == button);
+            var scale = label.Rect.Canvas!.ScaleFactor;
+            var size = label.Layout(scale).FontSize / scale;
+            Assert.True(size >= 40f, $"\"{button}\" is set at {size:0} canvas units ({size * scale:0} px).");
         }
-        foreach (var label in panel.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0))
+        var said = string.Join(" ", words.Where(l => l.GetComponentInParent<Button>() is null).Select(l => l.Text));
+        Assert.Contains("The rocket needs more right answers.", said, StringComparison.Ordinal);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(said, "try (that )?again", System.Text.RegularExpressions.RegexOptions.IgnoreCase));
+        AssertFit(words);
+        var buttons = ButtonsOn(panel);
+        var card = RectTransform.Of(panel.Transform.Find("Card")!.SceneObject).ScreenRect;
+        Assert.All(buttons, b => Assert.True(b.Rect.X >= card.X && b.Rect.XMax <= card.XMax && b.Rect.YMax <= card.YMax, $"{b.Name} leaves the card."));
+        AssertApart(buttons);
+    }
+
+    private void OpenSchoolDay(int activity, int width, int height)
+    {
+        Screen.For(rig.Test.Engine).Report(width, height);
+        rig.Test.Engine.Prefs.SetInt("Activity", activity);
+        rig.Open(GamePlayScene.Name);
+        rig.Test.RunFor(3f);
+    }
+
+    private static List<(string Name, UiRect Rect)> ButtonsOn(Platform.Core.SceneObject panel) =>
+        [.. panel.GetComponentsInChildren<Button>().Select(b => (b.Name, RectTransform.Of(b.SceneObject).ScreenRect))];
+
+    private static void AssertApart(List<(string Name, UiRect Rect)> buttons)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(Overlap(buttons[i].Rect, buttons[j].Rect), $"{buttons[i].Name} and {buttons[j].Name} overlap.");
+    }
+
+    private static void AssertFit(IEnumerable<Label> labels)
+    {
+        foreach (var label in labels)
         {
             var scale = label.Rect.Canvas!.ScaleFactor;
             var layout = label.Layout(scale);

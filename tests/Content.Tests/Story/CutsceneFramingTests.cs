@@ -16,8 +16,9 @@ using Brightday.Platform.UI;
 namespace Brightday.Content.Tests.Story;
 
 /// <summary>
-/// Every cutscene of every school day, played from its day's start: while a line "Name: …" is said, the camera shows
-/// Name's head, inside the picture and not hidden behind the set. Days written later are checked the same way.
+/// Every cutscene of every school day, played from its day's start, and every family level's intro: while a line
+/// "Name: …" is said, the camera shows Name's head, inside the picture and not hidden behind the set. Days written
+/// later are checked the same way.
 /// </summary>
 public sealed class CutsceneFramingTests : IDisposable
 {
@@ -85,6 +86,34 @@ public sealed class CutsceneFramingTests : IDisposable
         Assert.True(misses.Count == 0, string.Join("\n", misses));
     }
 
+    public static TheoryData<int> FamilyLevelIntros => new(Enumerable.Range(0, 6));
+
+    /// <summary>The family levels' intros, played as OK on "Today's job" plays them: the speaker of each line is in the picture (the level's own player where it is the one speaking).</summary>
+    [Theory]
+    [MemberData(nameof(FamilyLevelIntros))]
+    public void EveryFamilyIntroLine_ShowsTheSpeakersHead(int level)
+    {
+        UiSystem.For(test.Engine).SetScreenSize(Width, Height);
+        var prefs = test.Engine.Prefs;
+        prefs.SetInt("FirstTime", 1);
+        prefs.SetInt("FromMainMenu", 1);
+        prefs.SetInt("SelectedLevel", level);
+        prefs.SetInt("TotalLevelsUnlocked", level);
+        BuildList.Register(test.Engine.Scenes);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(FamilyScene.Name));
+        test.RunFor(3.5f);
+        var director = TimelineManager.Instance!.playableDirector!;
+        Game.frontend.GameplayScript_Handler.gsh!.objDialoug!.GetComponentInChildren<Button>()!.OnClick.Invoke();
+        test.RunFrames(2);
+        Assert.Equal(PlayState.Playing, director.State);
+        playerName = new[] { "Mum", "Lila", "Leo" }[Content.Scenes.Family.FamilyLevels.All[level].Data.Player];
+        var misses = Lines(director).ToList();
+        Assert.True(misses.Count == 0, string.Join("\n", misses));
+    }
+
+    /// <summary>The speaker whose body is the player's rig in the level checked (the family levels play one of the family).</summary>
+    private string? playerName;
+
     private void Open(int day)
     {
         UiSystem.For(test.Engine).SetScreenSize(Width, Height);
@@ -97,6 +126,15 @@ public sealed class CutsceneFramingTests : IDisposable
     {
         var director = TimelineManager.Instance!.playableDirector!;
         controller.Play();
+        foreach (var miss in Lines(director))
+            yield return miss;
+        director.Stop();
+        test.RunFrames(2);
+    }
+
+    /// <summary>Plays the director's timeline to its end, checking each line with a speaker halfway through it.</summary>
+    private IEnumerable<string> Lines(PlayableDirector director)
+    {
         var asset = director.Asset!;
         var lines = asset.Tracks.OfType<SubtitleTrack>().SelectMany(t => t.Clips)
             .Select(c => (Clip: c, Text: ((SubtitleClip)c.Asset).subtitleText))
@@ -120,15 +158,23 @@ public sealed class CutsceneFramingTests : IDisposable
                     yield return $"{asset.Name} at {t:0.0} s, \"{text}\": {problem}";
             }
         }
-        director.Stop();
-        test.RunFrames(2);
+    }
+
+    private static Transform? ShownHead(Transform t)
+    {
+        if (!t.SceneObject.ActiveSelf)
+            return null;
+        if (t.SceneObject.Name == BoneNames.Head)
+            return t;
+        return t.Children.Select(ShownHead).FirstOrDefault(h => h is not null);
     }
 
     /// <summary>Why no one called <paramref name="speaker"/> shows in the picture, or null when one does (a cast can stage a character twice).</summary>
     private string? Problem(string speaker, Camera camera)
     {
         string? problem = null;
-        foreach (var who in test.Engine.Scenes.FindAll<HumanoidBehavior>().Where(h => h.CharacterName == speaker && h.SceneObject.ActiveInHierarchy))
+        var name = speaker == playerName ? "FamilyPlayer" : speaker;
+        foreach (var who in test.Engine.Scenes.FindAll<HumanoidBehavior>().Where(h => h.CharacterName == name && h.SceneObject.ActiveInHierarchy))
         {
             problem = Problem(who, speaker, camera);
             if (problem is null)
@@ -139,7 +185,8 @@ public sealed class CutsceneFramingTests : IDisposable
 
     private static string? Problem(HumanoidBehavior who, string speaker, Camera camera)
     {
-        var head = who.Transform.FindDeep(BoneNames.Head) ?? who.Transform;
+        // The family's one player rig carries every body it can wear: the head is the one on the body shown.
+        var head = ShownHead(who.Transform) ?? who.Transform;
         var at = head.Position + new Vector3(0f, 0.08f, 0f);
         if (camera.WorldToScreen(at, Width, Height) is not { } seen)
             return $"{speaker} is behind the camera";

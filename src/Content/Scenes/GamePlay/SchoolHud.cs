@@ -32,7 +32,10 @@ internal static class SchoolHud
 
     public static SchoolHudRefs Build(Engine engine, GameManager game, ActivityManager activities)
     {
-        var hud = GameplayHud.Build(engine, new HudOptions { ReplayScene = SceneName, MapScene = DayMapScene.Name, Currency = HudCurrency.Cash, Music = MusicTrack.SchoolDays });
+        var hud = GameplayHud.Build(engine, new HudOptions
+        {
+            ReplayScene = SceneName, MapScene = DayMapScene.Name, Currency = HudCurrency.Cash, Music = MusicTrack.SchoolDays, FailedCaption = false,
+        });
         var ui = hud.UIManager;
         var buttons = ContextButtons.Build(hud);
         var teleExit = TeleExitButton(hud);

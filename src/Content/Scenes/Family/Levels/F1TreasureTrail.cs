@@ -61,6 +61,8 @@ internal sealed class F1TreasureTrail : IFamilyLevel
         var shedShot = level.Focus(new FocusShot("CF_Shed", ShedDoor.Position + new Vector3(3.2f, 2.2f, -4.2f), ShedDoor.Position + new Vector3(0f, 1f, 1f), 44f) { FocusTimer = 2f });
         var shedPath = level.Place("ShedPath", ShedDoor.Shifted(new Vector3(1.4f, 0f, -0.9f)), new Vector3(1.6f, 2f, 1.4f)).ArrowOnSpot();
         var shed = level.ContextSpot("Shed", ShedDoor, new Vector3(1.6f, 2f, 1.4f), level.Buttons.ActionButton, OpenLabel, isFiller: true, arrow: true);
+        // Lila turns to the shed's door and sparks fly at its handle while she holds Open.
+        level.ShowWhileHeld("Open", shed, Shed + new Vector3(0.6f, 0f, -1.24f), Shed + new Vector3(0.95f, 0.95f, -1.32f), Palette.SunnyYellow);
         raised.OnDone.NextTask().Show(footprints).Show(shedPath).Show(shed).Focus(shedShot).Hint("Footprints! Follow them to the shed.");
         shedPath.OnEnter.Hide(shedPath.Spot.Object).NextTask().Hint("Hold Open to open the shed!");
         shed.OnPress.Hide(shed.Spot.Object).StopTimer(stage).Show(partyBox).Sparkle().CompleteAfter(stage, 2f);
@@ -79,7 +81,7 @@ internal sealed class F1TreasureTrail : IFamilyLevel
             .Line(0.5, 4.0, "Mum: The party box is hidden in the garden, Lila.")
             .Line(4.5, 7.5, "Lila: A treasure trail? I'll find it!")
             .Shot(level.Camera("Cam_MapHandOver", BackDoor.Position + new Vector3(1.6f, 1.5f, 2.6f), BackDoor.Position + new Vector3(-0.6f, 1.1f, 0f), 44f, shots), 0.0, 4.4)
-            .Shot(level.Camera("Cam_Stones", BackDoor.Position + new Vector3(0f, 4.5f, -1.5f), Garden(15f, 9f), 54f, shots), 4.4, 8.0)
+            .Shot(level.Camera("Cam_Stones", BackDoor.Position + new Vector3(0f, 4.5f, -1.5f), Garden(14.6f, 5f), 54f, shots), 4.4, 8.0)
             .State(mum.Owner, 0.0, 3.0, CharacterStates.Talk, 0.2f)
             .State(mum.Owner, 3.0, 5.0, EverydayClips.HoldOut, 0.3f)
             .State(mum.Owner, 5.0, 8.0, CharacterStates.Idle, 0.3f)

@@ -130,6 +130,11 @@ internal sealed class F3BirthdayCake : IFamilyLevel
         callMum.OnPress.Hide(burn.Object, burnPill, ovenLight, ding).Act(takeOut).Show(cake).NextTask().Hide(callMum).Show(decorate)
             .Hint("Tap to add sprinkles!");
         decorate.OnEnter.Hide(decorate.Spot.Object).Offer(sprinkle);
+
+        // Leo at work: facing the bowl, egg flying at each crack and batter while he stirs; sprinkles raining on the cake.
+        level.ShowOnTaps("Crack", eggs.OnEnter, crack, Bowl + new Vector3(0f, 0.14f, 0f), Palette.SunnyYellow);
+        level.ShowWhileHeld("Mix", mix, Bowl, Bowl + new Vector3(0f, 0.14f, 0f), Palette.Cream);
+        level.ShowOnTaps("Sprinkle", decorate.OnEnter, sprinkle, CakePlace + new Vector3(0f, 0.26f, 0f), Palette.Bubblegum);
         sprinkle.OnFilled.StopTimer(stage).Show(candle).Sparkle().CompleteAfter(stage, 2f);
     }
 

@@ -75,6 +75,7 @@ internal sealed class F5Party : IFamilyLevel
             blow.Tap.Add = true;
             blow.Tap.Remove = false;
             place.OnEnter.Offer(blow);
+            level.ShowOnTaps("Blow_" + i, place.OnEnter, blow, at + new Vector3(0f, 1.2f, 0f), BalloonColours[i]);
             balloons.Count(blow.OnFilled.Hide(place.Spot.Object, sprite.SceneObject).Show(grown).Sparkle(), at + new Vector3(0f, 2f, 0f));
         }
 
@@ -86,6 +87,7 @@ internal sealed class F5Party : IFamilyLevel
         flame.SetActive(false);
         var candle = level.ContextSpot("Candle", new Anchor(PartyTable + new Vector3(0f, 0f, -1.3f), 0f), new Vector3(1.4f, 2f, 1f), level.Buttons.ActionButton, LightLabel,
             isFiller: true, arrow: true);
+        level.ShowWhileHeld("Light", candle, PartyTable, PartyTable + new Vector3(0f, 1.22f, 0f), Palette.SunnyYellow);
         var gather = level.Thing("GatherTriggers", parent: party);
         gather.SetActive(false);
         var sofa = level.Collection("Photo", 3, "Sofa: 3", "PhotoDone").WithPictures(UiIcon.Person, Palette.SunnyYellow, "person", "people");
