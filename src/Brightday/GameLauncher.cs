@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Brightday.CommandLine;
+using Brightday.Content.Audio;
 using Brightday.Content.Kit;
 using Brightday.Content.Scenes;
 using Brightday.Content.Walkthrough;
@@ -132,6 +133,7 @@ public static class GameLauncher
         engine.Scenes.Open(plan.SceneIndex);
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Scene '{engine.Scenes.ActiveScene.Name}' built in {building.Elapsed.TotalSeconds:0.000} s, {ProcessClock.SecondsSinceStart:0.00} s after the process started."));
+        PrebuildSounds();
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
         if (options.Headless)
@@ -163,6 +165,21 @@ public static class GameLauncher
         }, display);
         return exit == ExitCodes.Success ? Outcome(autoplay, engine.Time.FrameCount, exit) : exit;
     }
+
+    /// <summary>
+    /// Synthesizes the one-shot sounds on a worker once the first scene is built, so the first time one plays (a
+    /// jingle at the end of a level, a cheer, a pickup) it is ready instead of being made on the main thread. The
+    /// loops (music, ambience) are taken where a scene is built. One after another, and not during the build: the
+    /// synthesis's scratch buffers, in parallel or beside the build, grew the heap and paused the main thread for its
+    /// collections. A clip asked for while the worker is on it waits for the worker; a sound that fails to build fails
+    /// again, with its message, where it is asked for.
+    /// </summary>
+    private static void PrebuildSounds() => _ = Task.Factory.StartNew(() =>
+    {
+        foreach (var name in SoundLibrary.Names)
+            if (!SoundLibrary.IsLooping(name))
+                SoundLibrary.Shared.Get(name);
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private static void Reset(Engine engine)
     {

@@ -25,25 +25,40 @@ public static class DirectStart
         starter.AddComponent<KitStarter>();
     }
 
-    /// <summary>Checks the network once a second and starts the kit's services at the first online check.</summary>
+    /// <summary>
+    /// Checks the network once a second, the first time once the scene's opening frames are drawn, and at the first
+    /// online check starts the kit's services one step a frame as the splash spaces them: the first network probe
+    /// and the first database write each cost a frame's worth of time, and a scene's second frame must not carry them.
+    /// </summary>
     private sealed class KitStarter : Behaviour
     {
-        private float nextCheck;
+        /// <summary>Seconds after the run starts before the first check.</summary>
+        private const float FirstCheck = 0.5f;
+
+        private float nextCheck = FirstCheck;
+        private int stepsLeft;
 
         protected override void OnFrame()
         {
-            if (Time.UnscaledTime < nextCheck)
-                return;
-            nextCheck = Time.UnscaledTime + 1f;
             var kit = PM_AdManager.Instance;
             if (!kit.IsLive())
                 return;
+            if (stepsLeft > 0)
+            {
+                var manager = kit!.VantorAdManager!;
+                if (stepsLeft == 2)
+                    manager.StartAttribution();
+                else
+                    manager.StartMediationAndAnalytics();
+                stepsLeft--;
+                return;
+            }
+            if (Time.UnscaledTime < nextCheck)
+                return;
+            nextCheck = Time.UnscaledTime + 1f;
             var online = DeviceInfo.For(Engine).InternetReachability != NetworkReachability.NotReachable;
             if (online && !kit!.isInternetAvailable && !kit.firebaseLoaded)
-            {
-                kit.VantorAdManager!.StartAttribution();
-                kit.VantorAdManager.StartMediationAndAnalytics();
-            }
+                stepsLeft = 2;
             kit!.isInternetAvailable = online;
         }
     }

@@ -11,5 +11,8 @@ public sealed partial class Engine
     {
         Physics = new PhysicsWorld(Time, Log);
         AddSystem(EnginePhase.FixedStep, Physics.Step);
+        // A scene's colliders join the simulation as it comes up, in the frame that builds it, rather than in the
+        // first step or raycast of the frame after (tens of milliseconds for a town of mesh colliders).
+        Scenes.SceneActivated += _ => Physics.Prepare();
     }
 }

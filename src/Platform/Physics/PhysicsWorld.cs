@@ -72,6 +72,15 @@ public sealed partial class PhysicsWorld : IDisposable
         world.Dispose();
     }
 
+    /// <summary>Builds the shapes of the colliders added or changed since the last step or query (and, once a process, compiles the physics code).</summary>
+    internal void Prepare()
+    {
+        if (disposed)
+            return;
+        PhysicsWarmUp.Once();
+        Flush();
+    }
+
     /// <summary>One fixed step of the simulation; the engine runs it after the fixed-step callbacks.</summary>
     internal void Step()
     {

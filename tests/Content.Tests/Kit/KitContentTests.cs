@@ -46,6 +46,29 @@ public sealed class KitContentTests : IDisposable
     }
 
     [Fact]
+    public void DirectStart_StartsTheKitAfterTheOpeningFrames_OneStepAFrame()
+    {
+        DeviceInfo.For(test.Engine).NetworkMode = NetworkMode.Online;
+        BuildList.Register(test.Engine.Scenes);
+        DirectStart.Prepare(test.Engine, GamePlayScene.Name);
+        test.Engine.Scenes.Open(test.Engine.Scenes.IndexOf(GamePlayScene.Name));
+        var attribution = (Platform.Attribution.LocalAttribution)Sdks.For(test.Engine).Attribution;
+        var steps = new List<(long Frame, bool Attribution, bool Mediation)>();
+
+        while (test.Engine.Time.UnscaledTime < 2f)
+        {
+            test.RunFrame();
+            steps.Add((test.Engine.Time.FrameCount, attribution.Started, Ads.IsInitialized));
+        }
+
+        var attributed = steps.First(s => s.Attribution);
+        var mediation = steps.First(s => s.Mediation);
+        Assert.True(attributed.Frame > 20, $"the kit started in frame {attributed.Frame}, among the scene's opening frames");
+        Assert.False(attributed.Mediation);
+        Assert.InRange(mediation.Frame, attributed.Frame + 1, attributed.Frame + 2);
+    }
+
+    [Fact]
     public void SchoolDays_HidesAdsWhileADayPlays_AndTheCompleteBannerCoversNoButton()
     {
         DeviceInfo.For(test.Engine).NetworkMode = NetworkMode.Online;

@@ -185,6 +185,20 @@ public sealed class RaycastTests
         Assert.Equal(before - 1, scene.Physics.BodyCount);
     }
 
+    [Fact]
+    public void OpeningAScene_BuildsItsCollidersAsItComesUp()
+    {
+        using var scene = new PhysicsFixture();
+        scene.Engine.Scenes.Register(new Scenes.SceneDefinition("Yard", _ => scene.Floor()));
+
+        scene.Engine.Scenes.Open(scene.Engine.Scenes.IndexOf("Yard"));
+
+        // Before any step or query: the frame after the scene's first should not pay for them.
+        Assert.Equal(1, scene.Physics.BodyCount);
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
+    }
+
     private static readonly IEqualityComparer<Vector3> Close = new Vector3Tolerance(1e-3f);
 
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
