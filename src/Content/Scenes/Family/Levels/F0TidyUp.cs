@@ -69,7 +69,9 @@ internal sealed class F0TidyUp : IFamilyLevel
             found.Count(onFound.PickUpSound(stage).Call(pickUp, pickUp.pickupAnimation).Show(basket, inBasket), Toys[i]);
         }
         found.OnDone.NextTask().Show(toyBox).Hint("Bring the basket to the toy box!");
-        toyBox.OnEnter.Hide(toyBox.Spot.Object, toyBox.Arrow).Call(panel, panel.BtnOn).Hint("Tap the button to close the lid.");
+        // At the box Mum turns to it, so the lid her button closes is in front of her.
+        var atTheBox = level.ShowAction("Show_Lid", ToyBox);
+        toyBox.OnEnter.Hide(toyBox.Spot.Object, toyBox.Arrow).Show(atTheBox.SceneObject).Call(panel, panel.BtnOn).Hint("Tap the button to close the lid.");
 
         MessyRoom(stage, biscuit.Root);
         stage.AfterIntro.Show(toys, found.Counter.SceneObject).Hint("Walk over a toy to pick it up.");
