@@ -50,7 +50,7 @@ public static class LaunchOptionsParser
         LaunchOption.Flag("--uncapped", "No 60 fps cap: frames run as fast as they can (for measuring).", o => o with { Uncapped = true }),
         LaunchOption.Value("--frame-stats", "FILE", "Write each frame's times, draw calls, vertices and bytes allocated to FILE (CSV), with a summary, at exit.",
             OptionValues.Path, (o, v) => o with { FrameStatsPath = v }),
-        LaunchOption.Value("--autoplay", "WHAT", "Let the walkthrough play through the controls (yard, story:N, story:N:fail, journey:story:0, journey:shop); exit 0 when it is done.",
+        LaunchOption.Value("--autoplay", "WHAT", "Let the walkthrough play through the controls (yard, story:N, story:N:fail, story:all, family:N, family:N:timeout, journey:story:0, journey:shop, journey:family:0); exit 0 when it is done.",
             OptionValues.Name, (o, v) => o with { Autoplay = v }),
     ];
 
