@@ -18,6 +18,7 @@ using Brightday.Platform.Diagnostics;
 using Brightday.Platform.Hosting;
 using Brightday.Platform.Input;
 using Brightday.Platform.Persistence;
+using Brightday.Platform.UI;
 
 namespace Brightday;
 
@@ -134,6 +135,7 @@ public static class GameLauncher
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Scene '{engine.Scenes.ActiveScene.Name}' built in {building.Elapsed.TotalSeconds:0.000} s, {ProcessClock.SecondsSinceStart:0.00} s after the process started."));
         PrebuildSounds();
+        _ = Task.Run(ProceduralSprites.PrepareIcons);
         var autoplay = plan.Walkthrough is { } walkthrough ? WalkthroughAgent.Start(engine, walkthrough) : null;
 
         if (options.Headless)

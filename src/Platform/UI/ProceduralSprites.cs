@@ -44,6 +44,16 @@ public static class ProceduralSprites
     public static Sprite Icon(UiIcon icon) =>
         Icons.GetOrAdd(icon, i => new Sprite(Draw($"ui/icon-{i}".ToLowerInvariant(), IconTexture, IconShape(i), pixelSpace: false)));
 
+    /// <summary>
+    /// Draws every icon ahead of use. Meant for a worker thread: drawn at its first use, an icon costs its frame
+    /// about 25 ms (a context button's sun as Day 1's opening ends).
+    /// </summary>
+    public static void PrepareIcons()
+    {
+        foreach (var icon in Enum.GetValues<UiIcon>())
+            Icon(icon);
+    }
+
     /// <summary>The icon's signed distance in a −1..1 square, y up.</summary>
     internal static Func<Vector2, float> IconShape(UiIcon icon) => icon switch
     {
